@@ -1,0 +1,47 @@
+namespace Brickfall.Engine;
+
+/// <summary>A pair of 32-bit floats: positions, offsets and directions.</summary>
+public struct Vec2 : IEquatable<Vec2>
+{
+    public float x;
+    public float y;
+
+    public Vec2(float x, float y)
+    {
+        this.x = x;
+        this.y = y;
+    }
+
+    public static readonly Vec2 zero = new(0, 0);
+    public static readonly Vec2 one = new(1, 1);
+    public static readonly Vec2 half = new(0.5f, 0.5f);
+
+    public readonly float sqrMagnitude => x * x + y * y;
+    public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
+
+    public static Vec2 operator +(Vec2 a, Vec2 b) => new(a.x + b.x, a.y + b.y);
+    public static Vec2 operator -(Vec2 a, Vec2 b) => new(a.x - b.x, a.y - b.y);
+    public static Vec2 operator -(Vec2 a) => new(-a.x, -a.y);
+    public static Vec2 operator *(Vec2 a, float s) => new(a.x * s, a.y * s);
+    public static Vec2 operator *(float s, Vec2 a) => new(a.x * s, a.y * s);
+    public static Vec2 operator /(Vec2 a, float s) => new(a.x / s, a.y / s);
+
+    /// <summary>Component-wise product.</summary>
+    public static Vec2 Scale(Vec2 a, Vec2 b) => new(a.x * b.x, a.y * b.y);
+
+    public static Vec2 Lerp(Vec2 a, Vec2 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
+
+    public static float Distance(Vec2 a, Vec2 b) => (a - b).magnitude;
+
+    /// <summary>Positions count as the same when they are closer than 1e-5 (squared distance below 1e-10).</summary>
+    public static bool operator ==(Vec2 a, Vec2 b) => (a - b).sqrMagnitude < 1e-10f;
+    public static bool operator !=(Vec2 a, Vec2 b) => !(a == b);
+
+    public readonly bool Equals(Vec2 other) => this == other;
+    public override readonly bool Equals(object? obj) => obj is Vec2 v && this == v;
+
+    // Equality is approximate, so the hash only separates by rounded cell; equal values share it.
+    public override readonly int GetHashCode() => HashCode.Combine(MathF.Round(x), MathF.Round(y));
+
+    public override readonly string ToString() => $"({x:0.###}, {y:0.###})";
+}

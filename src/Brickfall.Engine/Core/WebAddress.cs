@@ -1,0 +1,27 @@
+namespace Brickfall.Engine;
+
+/// <summary>Opens web addresses in the system browser (the desktop's job; tests record).</summary>
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}
+
+public static class WebAddress
+{
+    /// <summary>
+    /// Only absolute http and https addresses are handed on; anything else (a file path, another
+    /// scheme, text that is not an address) gives one log line and is dropped.
+    /// </summary>
+    public static bool TryParse(string? text, out Uri address)
+    {
+        address = null!;
+        if (string.IsNullOrWhiteSpace(text) || !Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || string.IsNullOrEmpty(uri.Host))
+        {
+            Log.Warning($"Not opening '{text}': only http and https addresses are opened");
+            return false;
+        }
+        address = uri;
+        return true;
+    }
+}

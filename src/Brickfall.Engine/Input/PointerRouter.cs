@@ -1,0 +1,71 @@
+namespace Brickfall.Engine;
+
+public enum PointerAction { Down, Move, Up }
+
+/// <summary>
+/// Turns reported pointer actions into handler calls at the start of a frame: a press goes to the
+/// first accepting handler above the top-most hit node; moves while pressed are drags; the release
+/// goes to the same handler, and is a click when it happens over that handler.
+/// </summary>
+internal sealed class PointerRouter(Runtime runtime)
+{
+    private readonly Queue<(PointerAction action, float x, float y)> pending = new();
+    private IPointerHandler? pressed;
+    private Component? pressedComponent;
+    private Vec2 pressPosition, lastPosition;
+
+    public void Report(PointerAction action, float x, float y) => pending.Enqueue((action, x, y));
+
+    public void Dispatch()
+    {
+        while (pending.TryDequeue(out var e))
+        {
+            var position = new Vec2(e.x, e.y);
+            switch (e.action)
+            {
+                case PointerAction.Down:
+                    Release(position, click: false);
+                    pressed = FindHandler(e.x, e.y, out pressedComponent);
+                    pressPosition = lastPosition = position;
+                    pressed?.OnPointerDown(new PointerEvent(position, Vec2.zero, position));
+                    break;
+                case PointerAction.Move:
+                    if (pressed != null && IsAlive(pressedComponent) && position != lastPosition)
+                        pressed.OnDrag(new PointerEvent(position, position - lastPosition, pressPosition));
+                    lastPosition = position;
+                    break;
+                case PointerAction.Up:
+                    Release(position, click: true);
+                    break;
+            }
+        }
+    }
+
+    private void Release(Vec2 position, bool click)
+    {
+        if (pressed == null) return;
+        var handler = pressed;
+        var component = pressedComponent;
+        pressed = null;
+        pressedComponent = null;
+        if (!IsAlive(component)) return;
+        var e = new PointerEvent(position, position - lastPosition, pressPosition);
+        handler.OnPointerUp(e);
+        if (click && ReferenceEquals(FindHandler(position.x, position.y, out _), handler)) handler.OnPointerClick(e);
+    }
+
+    private static bool IsAlive(Component? c) => c != null && c.IsActiveAndEnabled;
+
+    private IPointerHandler? FindHandler(float x, float y, out Component? owner)
+    {
+        owner = null;
+        for (var n = runtime.HitTest(x, y); n != null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is IPointerHandler h && !c.IsDestroyed && h.AcceptsPointer)
+                {
+                    owner = c;
+                    return h;
+                }
+        return null;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Brickfall.Engine;
+
+/// <summary>
+/// Built-in text resources: files shipped in a folder beside the program, named by their path
+/// without extension ("World_1/level_3").
+/// </summary>
+public sealed class TextResources(string root)
+{
+    public string Root { get; } = root;
+
+    /// <summary>The text of a resource, or null when there is none.</summary>
+    public string? Load(string path)
+    {
+        var file = Find(path);
+        if (file == null) return null;
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Could not read resource '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Names (without extension) of every resource directly in a folder, in ordinal order.</summary>
+    public IReadOnlyList<string> List(string folder)
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!IsInsideRoot(dir) || !Directory.Exists(dir)) return [];
+        var names = Directory.GetFiles(dir).Select(Path.GetFileNameWithoutExtension).OfType<string>().Distinct().ToList();
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    private string? Find(string path)
+    {
+        var baseName = Path.Combine(Root, path);
+        if (!IsInsideRoot(baseName)) return null;
+        var dir = Path.GetDirectoryName(baseName);
+        if (dir == null || !Directory.Exists(dir)) return null;
+        if (File.Exists(baseName)) return baseName;
+        var stem = Path.GetFileName(baseName);
+        foreach (var candidate in Directory.GetFiles(dir))
+            if (Path.GetFileNameWithoutExtension(candidate) == stem) return candidate;
+        return null;
+    }
+
+    // Resource names come from game data; keep them from reaching outside the resource folder.
+    private bool IsInsideRoot(string candidate)
+    {
+        var full = Path.GetFullPath(candidate);
+        var root = Path.GetFullPath(Root);
+        return full == root || full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Collections;
+
+namespace Brickfall.Engine;
+
+public enum ComponentState { Created, Awake, Started, Destroyed }
+
+/// <summary>
+/// Base of every behaviour. Hooks run in this order, each documented once here:
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, as soon as the component exists on an active node (or when its node
+/// first becomes active).</item>
+/// <item><see cref="OnEnable"/>: after Awake, and each time the component or its node becomes active.</item>
+/// <item><see cref="Start"/>: once, at the start of the next frame, before any fixed step or update.</item>
+/// <item><see cref="FixedUpdate"/>: zero or more times a frame, every 0.02 s of game time.</item>
+/// <item><see cref="Update"/>: once a frame; then the component's timed routines are stepped.</item>
+/// <item><see cref="LateUpdate"/>: once a frame, after every update and routine.</item>
+/// <item><see cref="OnDisable"/>: when the component or its node stops being active, and before destroy.</item>
+/// <item><see cref="OnDestroy"/>: once, at the end of the frame in which destruction was asked for.</item>
+/// </list>
+/// Nothing runs after OnDestroy. Routines die when their owner is disabled or destroyed.
+/// </summary>
+public abstract class Component
+{
+    private Node? node;
+    private bool enabled = true;
+    internal readonly List<Routine> routines = [];
+
+    /// <summary>The node this component lives on.</summary>
+    public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+
+    public ComponentState State { get; internal set; } = ComponentState.Created;
+    public bool IsDestroyed => State == ComponentState.Destroyed || destroyQueued;
+    internal bool destroyQueued;
+    internal bool startQueued;
+
+    public Runtime Runtime => Node.Runtime;
+
+    /// <summary>Enabled flag of this component alone (the node may still be inactive).</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            bool was = IsActiveAndEnabled;
+            enabled = value;
+            bool now = IsActiveAndEnabled;
+            if (was != now) Runtime.OnComponentActivation(this, now);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && node != null && !IsDestroyed && node.ActiveInHierarchy;
+
+    internal void Attach(Node owner)
+    {
+        if (node != null) throw new InvalidOperationException("a component belongs to one node");
+        node = owner;
+    }
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>The application goes to the background (true) or comes back (false).</summary>
+    protected virtual void OnApplicationPause(bool paused) { }
+
+    // The runtime calls the hooks through these, so subclasses anywhere override plain protected members.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+
+    /// <summary>
+    /// The component if it is still alive in the running game, else null: a singleton left behind by
+    /// a destroyed scene (or an earlier game in the same process) reads as empty.
+    /// </summary>
+    public static T? Alive<T>(T? component) where T : Component =>
+        component is { State: not ComponentState.Destroyed, destroyQueued: false } && component.node?.Runtime == Runtime.Current ? component : null;
+
+    public T AddComponent<T>() where T : Component, new() => Node.AddComponent<T>();
+
+    /// <summary>
+    /// Starts a timed routine owned by this component. Its first part runs now, up to its first
+    /// yield; it is then resumed once a frame after Update. Yield null to wait a frame,
+    /// <see cref="WaitForSeconds"/> to wait in game time, or another IEnumerator to run it to the end.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body)
+    {
+        var routine = new Routine(this, body);
+        if (!IsActiveAndEnabled)
+        {
+            routine.Stop();
+            return routine;
+        }
+        routines.Add(routine);
+        routine.Advance(Runtime.Clock);
+        return routine;
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        foreach (var r in routines) r.Stop();
+        routines.Clear();
+    }
+
+    internal void StepRoutines(GameClock clock)
+    {
+        // Routines started during this loop join at the end and are stepped next frame.
+        int count = routines.Count;
+        for (int i = 0; i < count && i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsRunning) continue;
+            if (!IsActiveAndEnabled) break;
+            r.Advance(clock);
+        }
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    /// <summary>Destroys this component's node at the end of the frame.</summary>
+    public void DestroyNode() => Runtime.Destroy(Node);
+
+    public override string ToString() => $"{GetType().Name} on {node?.Name ?? "(none)"}";
+}

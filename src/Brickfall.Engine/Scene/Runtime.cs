@@ -1,0 +1,396 @@
+using System.Reflection;
+using Brickfall.Engine.Audio;
+using Brickfall.Engine.Prefs;
+using Brickfall.Engine.Render;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Engine;
+
+/// <summary>Everything a running game is given from outside.</summary>
+public sealed class RuntimeServices
+{
+    public required TimeProvider Time { get; init; }
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
+    public PreferenceStore PlainPrefs { get; init; } = new(null);
+    public PreferenceStore ProtectedPrefs { get; init; } = new(null);
+    public TextResources Resources { get; init; } = new(Path.Combine(AppContext.BaseDirectory, "Resources"));
+    public IUrlOpener? UrlOpener { get; init; }
+    public int Seed { get; init; }
+}
+
+/// <summary>
+/// The running game: scenes, the node tree, components and their lifecycle, time, input, audio,
+/// preferences and resources. One frame is <see cref="Step"/>: input, pending starts, fixed steps,
+/// updates, routines, late updates, then destruction and scene loads at the end of the frame.
+/// Single-threaded: everything runs on the thread that steps it.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<Node> roots = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Node> destroyQueue = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly Dictionary<int, (string name, Action build)> scenes = [];
+    private readonly PointerRouter pointer;
+    private readonly RenderWalker renderWalker;
+    private int? pendingScene;
+    private bool componentsDirty;
+
+    public Runtime(RuntimeServices services)
+    {
+        Services = services;
+        WallClock = new WallClock(services.Time);
+        Random = new GameRandom(services.Seed);
+        pointer = new PointerRouter(this);
+        renderWalker = new RenderWalker(this);
+        Current = this;
+    }
+
+    /// <summary>The game being stepped (set when it is made and at each step).</summary>
+    public static Runtime? Current { get; private set; }
+
+    public RuntimeServices Services { get; }
+    public GameClock Clock { get; } = new();
+    public WallClock WallClock { get; }
+    public Keyboard Keyboard { get; } = new();
+    public GameRandom Random { get; }
+    public IAudioDevice Audio => Services.Audio;
+    public ITextMeasurer TextMeasurer => Services.TextMeasurer;
+    public PreferenceStore PlainPrefs => Services.PlainPrefs;
+    public PreferenceStore ProtectedPrefs => Services.ProtectedPrefs;
+    public TextResources Resources => Services.Resources;
+
+    public int ScreenWidth { get; private set; } = 540;
+    public int ScreenHeight { get; private set; } = 960;
+
+    public int ActiveSceneIndex { get; private set; } = -1;
+    public string ActiveSceneName => scenes.TryGetValue(ActiveSceneIndex, out var s) ? s.name : "";
+
+    /// <summary>Raised after a scene is built, with its build index (before its components start).</summary>
+    public event Action<int>? SceneLoaded;
+
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<Node> Roots => roots;
+    internal IReadOnlyList<Canvas> Canvases => canvases;
+
+    // ---- Set-up -----------------------------------------------------------------------------
+
+    public void RegisterScene(int buildIndex, string name, Action build) => scenes[buildIndex] = (name, build);
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+        FitCanvases();
+    }
+
+    /// <summary>Loads a scene at the end of this frame (or at once before the first frame).</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!scenes.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene {buildIndex}");
+        pendingScene = buildIndex;
+        if (Clock.FrameCount == 0) LoadPendingScene();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Writes both preference stores to disk.</summary>
+    public void FlushPreferences()
+    {
+        PlainPrefs.Flush();
+        ProtectedPrefs.Flush();
+    }
+
+    /// <summary>Opens an http or https address in the browser; anything else is logged and dropped.</summary>
+    public void OpenUrl(string? address)
+    {
+        if (!WebAddress.TryParse(address, out var uri)) return;
+        if (Services.UrlOpener == null)
+        {
+            Log.Info($"No browser to open {uri}");
+            return;
+        }
+        Services.UrlOpener.Open(uri);
+    }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        Current = this;
+        foreach (var c in Snapshot())
+            if (c.State >= ComponentState.Awake && !c.IsDestroyed) c.CallOnApplicationPause(paused);
+    }
+
+    // ---- The frame --------------------------------------------------------------------------
+
+    public void Step(double deltaSeconds)
+    {
+        Current = this;
+        Clock.BeginFrame(deltaSeconds);
+        Keyboard.BeginFrame();
+        FitCanvases();
+        pointer.Dispatch();
+        RunPendingStarts();
+        CompactIfDirty();
+
+        while (Clock.TakeFixedStep())
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.State == ComponentState.Started && HasOverride(c, Hook.FixedUpdate) && c.IsActiveAndEnabled) c.CallFixedUpdate();
+            }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.State == ComponentState.Started && HasOverride(c, Hook.Update) && c.IsActiveAndEnabled) c.CallUpdate();
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.routines.Count > 0 && c.State >= ComponentState.Awake) c.StepRoutines(Clock);
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.State == ComponentState.Started && HasOverride(c, Hook.LateUpdate) && c.IsActiveAndEnabled) c.CallLateUpdate();
+        }
+
+        Audio.Update();
+        EndOfFrame();
+    }
+
+    public void Render(IRenderBackend backend)
+    {
+        Current = this;
+        FitCanvases();
+        renderWalker.Draw(backend);
+    }
+
+    // ---- Pointer ----------------------------------------------------------------------------
+
+    /// <summary>The pointer went down, moved or came up at a window pixel (y down).</summary>
+    public void ReportPointer(PointerAction action, float pixelX, float pixelY) => pointer.Report(action, pixelX, pixelY);
+
+    /// <summary>The node whose graphic would take a press at this window pixel, if any.</summary>
+    public Node? HitTest(float pixelX, float pixelY) => renderWalker.HitTest(pixelX, pixelY);
+
+    /// <summary>Where a node's rectangle is on the window, in pixels (y down).</summary>
+    public PixelRect ToPixels(Node node) => renderWalker.ToPixels(node);
+
+    // ---- Lookup -----------------------------------------------------------------------------
+
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && c.Node.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    public List<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) found.Add(t);
+        return found;
+    }
+
+    // ---- Destruction and persistence --------------------------------------------------------
+
+    /// <summary>Destroys a node and its subtree at the end of the frame. It stops updating at once.</summary>
+    public void Destroy(Node node)
+    {
+        if (node.DestroyQueued || node.IsDestroyed) return;
+        MarkDestroyQueued(node);
+        destroyQueue.Add(node);
+    }
+
+    /// <summary>Keeps a root node (and all below it) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(Node node)
+    {
+        var root = node;
+        while (root.Parent != null) root = root.Parent;
+        root.Persistent = true;
+    }
+
+    private static void MarkDestroyQueued(Node node)
+    {
+        node.DestroyQueued = true;
+        foreach (var c in node.Components) c.destroyQueued = true;
+        foreach (var child in node.Children) MarkDestroyQueued(child);
+    }
+
+    private void EndOfFrame()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        if (pendingScene != null) LoadPendingScene();
+    }
+
+    private void LoadPendingScene()
+    {
+        int index = pendingScene!.Value;
+        pendingScene = null;
+        foreach (var root in roots.ToArray())
+            if (!root.Persistent) DestroyNow(root);
+        destroyQueue.Clear();
+        ActiveSceneIndex = index;
+        scenes[index].build();
+        FitCanvases();
+        SceneLoaded?.Invoke(index);
+    }
+
+    private void DestroyNow(Node node)
+    {
+        if (node.IsDestroyed) return;
+        bool active = node.ActiveInHierarchy;
+        TearDown(node, active);
+        node.DetachFromParent();
+    }
+
+    private void TearDown(Node node, bool active)
+    {
+        foreach (var child in node.Children.ToArray()) TearDown(child, active && child.ActiveSelf);
+        foreach (var c in node.Components)
+        {
+            if (c.State == ComponentState.Destroyed) continue;
+            bool awake = c.State >= ComponentState.Awake;
+            c.StopAllRoutines();
+            if (awake && active && c.Enabled) c.CallOnDisable();
+            if (awake) c.CallOnDestroy();
+            c.State = ComponentState.Destroyed;
+        }
+        node.IsDestroyed = true;
+        componentsDirty = true;
+    }
+
+    // ---- Lifecycle bookkeeping (called by Node and Component) -------------------------------
+
+    internal void AddRoot(Node node) => roots.Add(node);
+    internal void RemoveRoot(Node node) => roots.Remove(node);
+
+    internal void RegisterCanvas(Canvas canvas)
+    {
+        canvases.Add(canvas);
+        canvas.Fit(ScreenWidth, ScreenHeight);
+    }
+
+    internal void UnregisterCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (!c.Node.ActiveInHierarchy) return;
+        Wake(c);
+        if (c.Enabled && !c.IsDestroyed) Enable(c);
+    }
+
+    internal void OnActivationChanged(Node node, bool nowActive)
+    {
+        foreach (var c in node.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            if (nowActive)
+            {
+                Wake(c);
+                if (c.Enabled && !c.IsDestroyed) Enable(c);
+            }
+            else if (c.Enabled && c.State >= ComponentState.Awake) Disable(c);
+        }
+        foreach (var child in node.Children.ToArray())
+            if (child.ActiveSelf) OnActivationChanged(child, nowActive);
+    }
+
+    internal void OnComponentActivation(Component c, bool nowActive)
+    {
+        if (nowActive)
+        {
+            Wake(c);
+            if (!c.IsDestroyed) Enable(c);
+        }
+        else if (c.State >= ComponentState.Awake) Disable(c);
+    }
+
+    private static void Wake(Component c)
+    {
+        if (c.State != ComponentState.Created) return;
+        c.State = ComponentState.Awake;
+        c.CallAwake();
+    }
+
+    private void Enable(Component c)
+    {
+        c.CallOnEnable();
+        if (c.State == ComponentState.Awake && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStart.Add(c);
+        }
+    }
+
+    private static void Disable(Component c)
+    {
+        c.StopAllRoutines();
+        c.CallOnDisable();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                // Starts once it is first active on a frame.
+                c.startQueued = false;
+                continue;
+            }
+            c.State = ComponentState.Started;
+            c.CallStart();
+        }
+    }
+
+    private void CompactIfDirty()
+    {
+        if (!componentsDirty) return;
+        components.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        componentsDirty = false;
+    }
+
+    private Component[] Snapshot() => [.. components];
+
+    internal void FitCanvases()
+    {
+        foreach (var canvas in canvases) canvas.Fit(ScreenWidth, ScreenHeight);
+    }
+
+    // ---- Which hooks a type overrides (so empty hooks cost nothing per frame) ---------------
+
+    private enum Hook { FixedUpdate, Update, LateUpdate }
+
+    private static readonly Dictionary<Type, int> OverrideMasks = [];
+
+    private static bool HasOverride(Component c, Hook hook)
+    {
+        var type = c.GetType();
+        if (!OverrideMasks.TryGetValue(type, out int mask))
+        {
+            mask = 0;
+            foreach (Hook h in Enum.GetValues<Hook>())
+            {
+                var method = type.GetMethod(h.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                if (method != null && method.DeclaringType != typeof(Component)) mask |= 1 << (int)h;
+            }
+            OverrideMasks[type] = mask;
+        }
+        return (mask & (1 << (int)hook)) != 0;
+    }
+}

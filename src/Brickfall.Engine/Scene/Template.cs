@@ -1,0 +1,7 @@
+namespace Brickfall.Engine;
+
+/// <summary>
+/// A template builds a fresh copy of a node tree under <paramref name="parent"/> (a root when null)
+/// and returns the part the caller wants, so "a copy of the template" is just a call.
+/// </summary>
+public delegate T Template<out T>(Node? parent);

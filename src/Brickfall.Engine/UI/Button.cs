@@ -1,0 +1,104 @@
+using Brickfall.Engine.Render;
+
+namespace Brickfall.Engine.UI;
+
+/// <summary>
+/// A pressable control. While pressed it swaps its image to <see cref="pressedPicture"/> (when set)
+/// and sinks its content by <see cref="pressDepth"/> units; a release over the button clicks it.
+/// </summary>
+public class Button : Component, IPointerHandler
+{
+    private Picture? normalPicture;
+
+    public bool interactable = true;
+
+    /// <summary>The image that shows the button's state (defaults to the image on the same node).</summary>
+    public Image? targetImage;
+
+    public Picture? pressedPicture;
+
+    /// <summary>How far the button's children sink while it is held, in canvas units.</summary>
+    public float pressDepth;
+
+    public event Action? onClick;
+
+    /// <summary>Invoked when the pointer goes down (used by held controls such as soft drop).</summary>
+    public event Action? onPress;
+
+    /// <summary>Invoked when the pointer that pressed it comes up, over the button or not.</summary>
+    public event Action? onRelease;
+
+    public bool IsPressed { get; private set; }
+
+    public bool AcceptsPointer => interactable && IsActiveAndEnabled && IsInteractableInGroups();
+
+    protected override void Awake()
+    {
+        targetImage ??= Node.GetComponent<Image>();
+        if (targetImage != null) targetImage.raycastTarget = true;
+    }
+
+    protected override void OnDisable() => SetPressed(false);
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        SetPressed(true);
+        onPress?.Invoke();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        SetPressed(false);
+        onRelease?.Invoke();
+    }
+
+    public void OnPointerClick(PointerEvent e) => Click();
+
+    public void OnDrag(PointerEvent e) { }
+
+    /// <summary>Runs the click as if the player had clicked (used by keys bound to a button, and tests).</summary>
+    public void Click()
+    {
+        if (!AcceptsPointer) return;
+        OnButtonClick();
+        onClick?.Invoke();
+    }
+
+    /// <summary>The button's own reaction to a click, before the listeners.</summary>
+    public virtual void OnButtonClick() { }
+
+    private void SetPressed(bool pressed)
+    {
+        if (IsPressed == pressed) return;
+        IsPressed = pressed;
+        if (targetImage != null && pressedPicture != null)
+        {
+            if (pressed)
+            {
+                normalPicture = targetImage.picture;
+                targetImage.picture = pressedPicture;
+            }
+            else if (normalPicture != null) targetImage.picture = normalPicture;
+        }
+        if (pressDepth != 0)
+        {
+            float dy = pressed ? -pressDepth : pressDepth;
+            foreach (var child in Node.Children)
+            {
+                child.anchoredPosition = new Vec2(child.anchoredPosition.x, child.anchoredPosition.y + dy);
+            }
+        }
+    }
+
+    public override string ToString() => $"Button({Node.Name})";
+
+    private bool IsInteractableInGroups()
+    {
+        for (var n = (Node?)Node; n != null; n = n.Parent)
+        {
+            var g = n.GetComponent<OpacityGroup>();
+            if (g != null && !g.interactable) return false;
+        }
+        return true;
+    }
+}

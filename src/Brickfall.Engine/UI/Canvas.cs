@@ -1,0 +1,65 @@
+namespace Brickfall.Engine.UI;
+
+/// <summary>
+/// Marks a root node as a drawing surface that covers the whole window. Canvases draw in order of
+/// <see cref="sortOrder"/> (then creation), and the top-most takes the pointer first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int sortOrder;
+
+    /// <summary>The camera this canvas is rendered through (re-bound at scene loads by the shell).</summary>
+    public OrthoCamera? worldCamera;
+
+    /// <summary>Window pixels per canvas unit, set by the canvas scaler on the same node (1 without one).</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    protected override void Awake() => Runtime.RegisterCanvas(this);
+
+    protected override void OnDestroy() => Runtime.UnregisterCanvas(this);
+
+    /// <summary>Sizes the root rectangle to the window in canvas units.</summary>
+    internal void Fit(int screenWidth, int screenHeight)
+    {
+        var scaler = Node.GetComponent<CanvasScaler>();
+        ScaleFactor = scaler?.ComputeScaleFactor(screenWidth, screenHeight) ?? 1f;
+        var n = Node;
+        n.anchorMin = Vec2.zero;
+        n.anchorMax = Vec2.zero;
+        n.pivot = Vec2.zero;
+        n.anchoredPosition = Vec2.zero;
+        n.localScale = Vec3.one;
+        n.sizeDelta = new Vec2(screenWidth / ScaleFactor, screenHeight / ScaleFactor);
+    }
+}
+
+/// <summary>
+/// Scales a canvas from a reference resolution: <see cref="matchWidthOrHeight"/> 0 matches the width,
+/// 1 the height, values between blend the two on a logarithmic scale.
+/// </summary>
+public sealed class CanvasScaler : Component
+{
+    public Vec2 referenceResolution = new(1080, 1920);
+    public float matchWidthOrHeight;
+
+    public float ComputeScaleFactor(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0) return 1f;
+        float logW = MathF.Log2(screenWidth / referenceResolution.x);
+        float logH = MathF.Log2(screenHeight / referenceResolution.y);
+        return MathF.Pow(2, logW + (logH - logW) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+    }
+}
+
+/// <summary>An orthographic camera: <see cref="orthographicSize"/> is half the visible height in world units.</summary>
+public sealed class OrthoCamera : Component
+{
+    public float orthographicSize = 5f;
+
+    public int pixelWidth => Runtime.ScreenWidth;
+    public int pixelHeight => Runtime.ScreenHeight;
+    public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
+
+    /// <summary>The first live camera of the running game, if any.</summary>
+    public static OrthoCamera? Main => Runtime.Current?.FindFirst<OrthoCamera>();
+}

@@ -1,0 +1,19 @@
+namespace Brickfall.Engine.UI;
+
+/// <summary>Something drawn in a node's rectangle with a colour.</summary>
+public abstract class Graphic : Component, IRaycastTarget
+{
+    public Color color = Color.white;
+
+    /// <summary>Takes (and so blocks) pointer presses. Off by default: decorations never swallow clicks.</summary>
+    public bool raycastTarget;
+
+    public bool IsRaycastTarget => raycastTarget;
+
+    public void SetAlpha(float alpha) => color.a = alpha;
+
+    internal abstract void Draw(Render.IRenderBackend backend, in DrawContext context);
+}
+
+/// <summary>What the draw walk knows at a node: its window-pixel rectangle, inherited opacity and scale.</summary>
+internal readonly record struct DrawContext(Render.PixelRect rect, float alpha, float pixelsPerUnitX, float pixelsPerUnitY);

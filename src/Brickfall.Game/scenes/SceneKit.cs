@@ -1,0 +1,51 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Game.Scenes;
+
+/// <summary>Building blocks shared by the scene builders.</summary>
+public static class SceneKit
+{
+    /// <summary>The portrait design width every canvas is scaled from.</summary>
+    public const float DesignWidth = 1080f;
+    public const float DesignHeight = 1920f;
+
+    /// <summary>A root canvas scaled from the portrait design size.</summary>
+    public static Node CreateCanvas(string name, int sortOrder = 0)
+    {
+        var root = new Node(name);
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vec2(DesignWidth, DesignHeight);
+        scaler.matchWidthOrHeight = 0;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortOrder = sortOrder;
+        return root;
+    }
+
+    public static Image AddImage(Node node, Engine.Render.Picture? picture, Color? color = null)
+    {
+        var image = node.AddComponent<Image>();
+        image.picture = picture;
+        image.color = color ?? Color.white;
+        return image;
+    }
+
+    public static Label AddLabel(Node node, string text, float size, Color? color = null)
+    {
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.fontSize = size;
+        label.color = color ?? Color.white;
+        return label;
+    }
+
+    /// <summary>A child placed by anchor point, pivot and size.</summary>
+    public static Node Place(Node parent, string name, Vec2 anchor, Vec2 position, Vec2 size)
+    {
+        var node = parent.CreateChild(name);
+        node.SetAnchors(anchor, anchor, Vec2.half);
+        node.anchoredPosition = position;
+        node.sizeDelta = size;
+        return node;
+    }
+}

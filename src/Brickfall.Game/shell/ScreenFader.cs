@@ -1,0 +1,73 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Game.Shell;
+
+/// <summary>
+/// The black sheet of a faded scene switch: darkens for <see cref="DURATION"/> seconds, the scene
+/// loads, and it lightens again once the new scene reports loaded.
+/// </summary>
+public sealed class ScreenFader : Component
+{
+    public const float DURATION = 0.37f;
+    public const string OutState = "ScreenFader_Out";
+
+    private static ScreenFader? current;
+
+    public static ScreenFader? instance => Alive(current);
+
+    /// <summary>The full-screen sheet; enabled while fading or dark.</summary>
+    public Image image = null!;
+
+    public Animator animator = null!;
+
+    /// <summary>The sheet's animation: clear, fading out to dark (then staying dark), fading in.</summary>
+    public static AnimatorController CreateController() => new(
+        "ScreenFader_Clear",
+        [
+            new AnimatorState("ScreenFader_Clear", apply: (n, _) => SetAlpha(n, 0)),
+            new AnimatorState("ScreenFader_FadingOut", DURATION, (n, t) => SetAlpha(n, t), OutState),
+            new AnimatorState(OutState, apply: (n, _) => SetAlpha(n, 1)),
+            new AnimatorState("ScreenFader_FadingIn", DURATION, (n, t) => SetAlpha(n, 1 - t), "ScreenFader_Clear"),
+        ],
+        [
+            new AnimatorTransition(null, "ScreenFader_FadingOut", trigger: "fade_out"),
+            new AnimatorTransition(null, "ScreenFader_FadingIn", trigger: "fade_in"),
+        ]);
+
+    protected override void Awake() => current = this;
+
+    protected override void OnEnable() => Runtime.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => Runtime.SceneLoaded -= OnSceneLoaded;
+
+    public void FadeOut(Action? onComplete)
+    {
+        animator.SetTrigger("fade_out");
+        image.Enabled = true;
+        Timer.Schedule(this, DURATION, () => onComplete?.Invoke());
+    }
+
+    public void FadeIn(Action? onComplete)
+    {
+        animator.SetTrigger("fade_in");
+        Timer.Schedule(this, DURATION, () =>
+        {
+            image.Enabled = false;
+            onComplete?.Invoke();
+        });
+    }
+
+    public void GotoScene(int sceneIndex) => FadeOut(() => CUtils.LoadScene(sceneIndex, false));
+
+    private void OnSceneLoaded(int sceneIndex)
+    {
+        if (animator.IsInState(OutState)) FadeIn(null);
+    }
+
+    private static void SetAlpha(Node node, float alpha)
+    {
+        var sheet = node.GetComponent<Image>();
+        if (sheet != null) sheet.color = sheet.color.WithAlpha(alpha);
+    }
+}
