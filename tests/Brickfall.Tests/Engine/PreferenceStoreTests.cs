@@ -46,7 +46,8 @@ public class PreferenceStoreTests
         Fill(Open("protected", dir.File("store")));
         var text = File.ReadAllText(dir.File("store"));
         Assert.DoesNotContain("coins", text);
-        Assert.DoesNotContain("42", text);
+        Assert.DoesNotContain("sound_enabled", text);
+        Assert.DoesNotContain("quoted", text);
     }
 
     [Theory]
