@@ -8,10 +8,14 @@ public sealed class Canvas : Component
 {
     public int sortOrder;
 
-    /// <summary>The camera this canvas is rendered through (re-bound at scene loads by the shell).</summary>
+    /// <summary>
+    /// The camera this canvas is rendered through (re-bound at scene loads by the shell). While it is
+    /// alive the canvas shows exactly its view: the window's height is the orthographic size x 200
+    /// canvas units, and the canvas scaler is not consulted.
+    /// </summary>
     public OrthoCamera? worldCamera;
 
-    /// <summary>Window pixels per canvas unit, set by the canvas scaler on the same node (1 without one).</summary>
+    /// <summary>Window pixels per canvas unit: from the camera, else the canvas scaler on the same node (1 without either).</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
     protected override void Awake() => Runtime.RegisterCanvas(this);
@@ -21,8 +25,9 @@ public sealed class Canvas : Component
     /// <summary>Sizes the root rectangle to the window in canvas units.</summary>
     internal void Fit(int screenWidth, int screenHeight)
     {
-        var scaler = Node.GetComponent<CanvasScaler>();
-        ScaleFactor = scaler?.ComputeScaleFactor(screenWidth, screenHeight) ?? 1f;
+        var camera = Alive(worldCamera);
+        if (camera is { orthographicSize: > 0 }) ScaleFactor = screenHeight / (camera.orthographicSize * 2 * OrthoCamera.CanvasUnitsPerWorldUnit);
+        else ScaleFactor = Node.GetComponent<CanvasScaler>()?.ComputeScaleFactor(screenWidth, screenHeight) ?? 1f;
         var n = Node;
         n.anchorMin = Vec2.zero;
         n.anchorMax = Vec2.zero;
@@ -54,6 +59,9 @@ public sealed class CanvasScaler : Component
 /// <summary>An orthographic camera: <see cref="orthographicSize"/> is half the visible height in world units.</summary>
 public sealed class OrthoCamera : Component
 {
+    /// <summary>One world unit of the camera spans this many canvas units.</summary>
+    public const float CanvasUnitsPerWorldUnit = 100f;
+
     public float orthographicSize = 5f;
 
     public int pixelWidth => Runtime.ScreenWidth;
