@@ -1,0 +1,44 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Screen;
+
+/// <summary>
+/// The camera of the running scene, read by every fitting component. Besides fitting, it lays out
+/// the game area: <see cref="screenNode"/> (designed as 580 x 866 units) is scaled to fill the
+/// window, keeping 40 units of side margin and 290 units for the panels above and below, and
+/// <see cref="botPanel"/> is moved to sit right under it.
+/// </summary>
+public sealed class UICamera : CCamera
+{
+    public const float GameAreaWidth = 580f;
+    public const float GameAreaHeight = 866f;
+    public const float SideMargin = 40f;
+    public const float PanelsHeight = 290f;
+
+    private static UICamera? current;
+
+    public static UICamera? instance => Alive(current);
+
+    /// <summary>The root of the game area; scaled to fit (may be empty: not every scene has one).</summary>
+    public Node? screenNode;
+
+    /// <summary>The panel under the game area (anchored to the window's bottom, pivot on its top edge).</summary>
+    public Node? botPanel;
+
+    protected override void Awake()
+    {
+        current = this;
+        // The game area follows every fit, not only the first: after a window resize it must be
+        // scaled for the new size, like everything else that listens here.
+        onScreenSizeChanged += UpdateScreen;
+        base.Awake();
+    }
+
+    /// <summary>Scales the game area to the visible size and puts the bottom panel under it.</summary>
+    public void UpdateScreen()
+    {
+        float s = MathF.Min((virtualHeight - PanelsHeight) / GameAreaHeight, (virtualWidth - SideMargin) / GameAreaWidth);
+        if (screenNode != null) screenNode.localScale = new Vec3(s, s, 0);
+        if (botPanel != null) botPanel.anchoredPosition = new Vec2(0, (virtualHeight - GameAreaHeight * s) * 0.5f);
+    }
+}
