@@ -1,0 +1,113 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Art;
+using Brickfall.Game.Screen;
+
+namespace Brickfall.Game.Scenes;
+
+/// <summary>
+/// What <see cref="ScreenSetup.Create"/> builds. Put content under <see cref="Design"/> (or the game
+/// area's <see cref="ScreenNode"/> and <see cref="BotPanel"/>), never straight under
+/// <see cref="Root"/>: the root's children are drawn in the order made here.
+/// </summary>
+public sealed class FittedScene
+{
+    public required UICamera Camera { get; init; }
+
+    /// <summary>The canvas: the whole window, <see cref="CCamera.virtualWidth"/> x <see cref="CCamera.virtualHeight"/> units.</summary>
+    public required Node Root { get; init; }
+
+    /// <summary>The night-blue gradient over the whole window; children drawn on it sit behind the design.</summary>
+    public required Node Backdrop { get; init; }
+
+    /// <summary>The fitted design rectangle, centred: 1080 wide, 1920 to 2340 high.</summary>
+    public required Node Design { get; init; }
+
+    public required Cover Cover { get; init; }
+
+    /// <summary>The game area, 580 x 866 units, centred on the window and scaled to fit (only when asked for).</summary>
+    public Node? ScreenNode { get; init; }
+
+    /// <summary>The panel under the game area: anchored to the window's bottom centre, its pivot on its top edge.</summary>
+    public Node? BotPanel { get; init; }
+}
+
+/// <summary>Sets up a scene that fits the window: camera, canvas, backdrop, design rectangle, cover bars.</summary>
+public static class ScreenSetup
+{
+    public const float DesignWidth = 1080f;
+    public const float MinDesignHeight = 1920f;
+    public const float MaxDesignHeight = 2340f;
+
+    /// <summary>Default height of the bottom panel: half the height the game area leaves for panels.</summary>
+    public const float BotPanelHeight = UICamera.PanelsHeight / 2;
+
+    public static readonly Color CoverColor = Color.Hex("#080B1E");
+
+    /// <summary>
+    /// Builds the fitted frame of a scene. With <paramref name="gameArea"/> it adds the game area
+    /// and its bottom panel, drawn over the cover bars: on wide windows the game area may use the
+    /// whole height and grow a little past the design's sides.
+    /// </summary>
+    public static FittedScene Create(string name, bool gameArea = false, int sortOrder = 0)
+    {
+        var cameraNode = new Node(name + " Camera");
+        cameraNode.SetActive(false);
+        var view = cameraNode.AddComponent<OrthoCamera>();
+        var camera = cameraNode.AddComponent<UICamera>();
+        camera.minWidth = DesignWidth;
+        camera.maxWidth = DesignWidth;
+        camera.minHeight = MinDesignHeight;
+        camera.maxHeight = MaxDesignHeight;
+
+        var root = SceneKit.CreateCanvas(name, sortOrder);
+        root.GetComponent<Canvas>()!.worldCamera = view;
+
+        var backdrop = root.CreateChild("Backdrop").Stretch();
+        SceneKit.AddImage(backdrop, Pictures.Backdrop);
+
+        var design = Centred(root, "Design");
+        var coverFrame = Centred(root, "Covers");
+        var cover = coverFrame.AddComponent<Cover>();
+        cover.left = Bar(coverFrame, "Left", new Vec2(0, 0), new Vec2(0, 1), new Vec2(1, 0.5f));
+        cover.right = Bar(coverFrame, "Right", new Vec2(1, 0), new Vec2(1, 1), new Vec2(0, 0.5f));
+        cover.above = Bar(coverFrame, "Above", new Vec2(0, 1), new Vec2(1, 1), new Vec2(0.5f, 0));
+        cover.below = Bar(coverFrame, "Below", new Vec2(0, 0), new Vec2(1, 0), new Vec2(0.5f, 1));
+
+        Node? screenNode = null, botPanel = null;
+        if (gameArea)
+        {
+            screenNode = SceneKit.Place(root, "ScreenNode", Vec2.half, Vec2.zero, new Vec2(UICamera.GameAreaWidth, UICamera.GameAreaHeight));
+            botPanel = root.CreateChild("BotPanel");
+            botPanel.SetAnchors(new Vec2(0.5f, 0), new Vec2(0.5f, 0), new Vec2(0.5f, 1));
+            botPanel.sizeDelta = new Vec2(DesignWidth, BotPanelHeight);
+        }
+        camera.screenNode = screenNode;
+        camera.botPanel = botPanel;
+
+        root.AddComponent<RefineCanvas>().canvases = [design, coverFrame];
+        cameraNode.SetActive(true);
+        // Size everything now, so the scene is laid out before its first frame.
+        design.sizeDelta = coverFrame.sizeDelta = new Vec2(camera.width * 200, camera.height * 200);
+        cover.UpdateCover(camera);
+
+        return new FittedScene
+        {
+            Camera = camera, Root = root, Backdrop = backdrop, Design = design, Cover = cover,
+            ScreenNode = screenNode, BotPanel = botPanel,
+        };
+    }
+
+    private static Node Centred(Node parent, string name) =>
+        SceneKit.Place(parent, name, Vec2.half, Vec2.zero, new Vec2(DesignWidth, MinDesignHeight));
+
+    private static Node Bar(Node frame, string name, Vec2 anchorMin, Vec2 anchorMax, Vec2 pivot)
+    {
+        var bar = frame.CreateChild(name);
+        bar.SetAnchors(anchorMin, anchorMax, pivot);
+        // Run the long way well past the frame, so the bars also cover the corners.
+        bar.sizeDelta = anchorMin.x == anchorMax.x ? new Vec2(0, 2 * DesignWidth) : new Vec2(2 * DesignWidth, 0);
+        SceneKit.AddImage(bar, Pictures.White, CoverColor);
+        return bar;
+    }
+}
