@@ -12,6 +12,6 @@ public static class BrickfallGame
 
     public static void RegisterScenes(Runtime runtime)
     {
-        runtime.RegisterScene(HomeScene, "Home", TitleScene.Build);
+        runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
     }
 }

@@ -1,0 +1,55 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Art;
+
+namespace Brickfall.Game.Scenes;
+
+/// <summary>The game's two button shapes, built with the button component each needs.</summary>
+public static class ButtonKit
+{
+    /// <summary>The face sits above the 6-unit base, so its contents centre a little high.</summary>
+    private const float FaceLift = 3f;
+
+    public const float RoundSize = 140f;
+
+    /// <summary>A round icon button, 140 across.</summary>
+    public static T Round<T>(Node parent, string name, Vec2 anchor, Vec2 position, IconKind icon, ButtonStyle style = ButtonStyle.Neutral)
+        where T : Button, new()
+    {
+        var node = SceneKit.Place(parent, name, anchor, position, new Vec2(RoundSize, RoundSize));
+        SceneKit.AddImage(node, Pictures.RoundButton(style));
+        var glyph = SceneKit.Place(node, "Icon", Vec2.half, new Vec2(0, FaceLift), new Vec2(80, 80));
+        SceneKit.AddImage(glyph, Pictures.Icon(icon));
+        return Finish<T>(node, Pictures.RoundButtonPressed(style));
+    }
+
+    /// <summary>A rounded button with a caption (and an icon before it, when given).</summary>
+    public static T Text<T>(Node parent, string name, Vec2 anchor, Vec2 position, Vec2 size, string text, float fontSize,
+        ButtonStyle style = ButtonStyle.Positive, IconKind? icon = null)
+        where T : Button, new()
+    {
+        var node = SceneKit.Place(parent, name, anchor, position, size);
+        SceneKit.AddImage(node, Pictures.Button(style));
+        var caption = node.CreateChild("Caption").Stretch();
+        caption.anchoredPosition = new Vec2(0, FaceLift);
+        var label = SceneKit.AddLabel(caption, text, fontSize);
+        if (icon is { } kind)
+        {
+            float iconSize = fontSize * 1.1f;
+            float gap = fontSize * 0.3f;
+            float width = iconSize + gap + label.PreferredWidth;
+            var glyph = SceneKit.Place(node, "Icon", Vec2.half, new Vec2(-width / 2 + iconSize / 2, FaceLift), new Vec2(iconSize, iconSize));
+            SceneKit.AddImage(glyph, Pictures.Icon(kind));
+            caption.anchoredPosition = new Vec2((iconSize + gap) / 2, FaceLift);
+        }
+        return Finish<T>(node, Pictures.ButtonPressed(style));
+    }
+
+    private static T Finish<T>(Node node, Engine.Render.Picture pressed) where T : Button, new()
+    {
+        var button = node.AddComponent<T>();
+        button.pressedPicture = pressed;
+        button.pressDepth = 6;
+        return button;
+    }
+}

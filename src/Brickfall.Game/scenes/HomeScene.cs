@@ -1,0 +1,120 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Art;
+using Brickfall.Game.Progress;
+using Brickfall.Game.Shell;
+
+namespace Brickfall.Game.Scenes;
+
+/// <summary>
+/// The home scene (0): the title over drifting pieces, the two mode cards, the difficulty chooser,
+/// Play, and the row of small round buttons (sound, music, rate, like, more games).
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = "Home";
+
+    /// <summary>Classic starts at one of this many difficulties.</summary>
+    public const int StartingDifficulties = 4;
+
+    private static readonly Color Caption = Color.Hex("#AEB8E6");
+    private static readonly Color StoneTint = new(0.5f, 0.5f, 0.5f);
+    private static readonly Color Gold = Color.Hex("#FFD23F");
+
+    public static void Build()
+    {
+        var screen = ScreenSetup.Create(Name);
+        var design = screen.Design;
+
+        design.CreateChild("Drift").Stretch().AddComponent<DriftingPieces>();
+
+        var title = SceneKit.Place(design, "Title", At(270), Vec2.zero, new Vec2(Pictures.Title.Width, Pictures.Title.Height));
+        SceneKit.AddImage(title, Pictures.Title);
+
+        var selectorNode = design.CreateChild("ModeSelector").Stretch();
+        selectorNode.SetActive(false);
+        var mode = selectorNode.AddComponent<GameMode>();
+        mode.classicSelected = ModeCard(selectorNode, mode, GameMode.CLASSIC_MODE, "CLASSIC", "Endless play", -250, ClassicArt);
+        mode.challengeSelected = ModeCard(selectorNode, mode, GameMode.CHALLENGE_MODE, "CHALLENGE", "Clear the stones", 250, ChallengeArt);
+        DifficultyChooser(selectorNode, mode);
+
+        var play = ButtonKit.Text<Button>(design, "Play", At(1390), Vec2.zero, new Vec2(620, 190), "PLAY", 84, ButtonStyle.Positive, IconKind.Play);
+
+        var controllers = new Node("Controllers");
+        controllers.SetActive(false);
+        controllers.AddComponent<FirstSceneController>();
+        var home = controllers.AddComponent<HomeController>();
+        home.sceneName = Name;
+        home.music = Music.Type.MainMusic;
+        controllers.AddComponent<HomeKeys>().modes = mode;
+        play.onClick += () => home.OnPlayClick();
+
+        BottomRow(design, home);
+
+        controllers.SetActive(true);
+        selectorNode.SetActive(true);
+    }
+
+    /// <summary>An anchor point at <paramref name="fromTop"/> units below the top of the 1920-unit design, spread proportionally on taller ones.</summary>
+    private static Vec2 At(float fromTop) => new(0.5f, 1 - fromTop / ScreenSetup.MinDesignHeight);
+
+    private static Node ModeCard(Node parent, GameMode mode, int index, string name, string caption, float x, Action<Node> art)
+    {
+        var card = SceneKit.Place(parent, name, At(660), new Vec2(x, 0), new Vec2(470, 400));
+        SceneKit.AddImage(card, Pictures.ModeCard);
+        var selected = card.CreateChild("Selected").Stretch();
+        SceneKit.AddImage(selected, Pictures.ModeCardSelected);
+        art(SceneKit.Place(card, "Art", Vec2.half, new Vec2(0, 60), new Vec2(240, 160)));
+        var label = SceneKit.Place(card, "Name", Vec2.half, new Vec2(0, -72), new Vec2(420, 64));
+        SceneKit.AddLabel(label, name, 52);
+        var small = SceneKit.Place(card, "Caption", Vec2.half, new Vec2(0, -128), new Vec2(420, 44));
+        SceneKit.AddLabel(small, caption, 32, Caption);
+        card.AddComponent<Button>().onClick += () => mode.OnSelectMode(index);
+        return selected;
+    }
+
+    // A T piece about to drop into the gap of an open row.
+    private static void ClassicArt(Node area)
+    {
+        foreach (var (x, type) in new[] { (-80f, 2), (-40f, 0), (40f, 3), (80f, 1) }) Cell(area, x, -60, Pictures.ShapeCell(type));
+        foreach (var x in new[] { -40f, 0f, 40f }) Cell(area, x, 60, Pictures.ShapeCell(4));
+        Cell(area, 0, 20, Pictures.ShapeCell(4));
+    }
+
+    // Stone rows under a star: clear the stones to earn it.
+    private static void ChallengeArt(Node area)
+    {
+        foreach (var x in new[] { -80f, -40f, 0f, 40f, 80f }) Cell(area, x, -60, Pictures.StoneCell, StoneTint);
+        foreach (var x in new[] { -80f, -40f, 40f, 80f }) Cell(area, x, -20, Pictures.StoneCell, StoneTint);
+        var star = SceneKit.Place(area, "Star", Vec2.half, new Vec2(0, 50), new Vec2(84, 84));
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+    }
+
+    private static void Cell(Node area, float x, float y, Engine.Render.Picture picture, Color? tint = null) =>
+        SceneKit.AddImage(SceneKit.Place(area, "Cell", Vec2.half, new Vec2(x, y), new Vec2(40, 40)), picture, tint);
+
+    private static void DifficultyChooser(Node parent, GameMode mode)
+    {
+        var group = SceneKit.Place(parent, "Difficulty", At(1060), Vec2.zero, new Vec2(760, 300));
+        mode.difficulty = group.AddComponent<OpacityGroup>();
+        var caption = SceneKit.Place(group, "Caption", Vec2.half, new Vec2(0, 100), new Vec2(600, 56));
+        SceneKit.AddLabel(caption, "DIFFICULTY", 40, Caption);
+        var badge = DifficultyBadge.Create(group, "Badge", Vec2.half, new Vec2(0, -40), 200);
+        mode.difficultyImage = badge.image;
+        mode.difficultyNumber = badge.number;
+        mode.difficulties = MonoUtils.Badges(StartingDifficulties);
+        ButtonKit.Round<Button>(group, "Prev", Vec2.half, new Vec2(-250, -40), IconKind.ArrowLeft).onClick += mode.OnPrevClick;
+        ButtonKit.Round<Button>(group, "Next", Vec2.half, new Vec2(250, -40), IconKind.ArrowRight).onClick += mode.OnNextClick;
+    }
+
+    private static void BottomRow(Node design, HomeController home)
+    {
+        var row = SceneKit.Place(design, "BottomRow", new Vec2(0.5f, 0), new Vec2(0, 185), new Vec2(900, 140));
+        float x = -360;
+        ButtonKit.Round<Button>(row, "Sound", Vec2.half, new Vec2(x, 0), IconKind.Speaker);
+        ButtonKit.Round<Button>(row, "Music", Vec2.half, new Vec2(x += 180, 0), IconKind.Note);
+        ButtonKit.Round<Button>(row, "Rate", Vec2.half, new Vec2(x += 180, 0), IconKind.Star);
+        ButtonKit.Round<Button>(row, "Like", Vec2.half, new Vec2(x += 180, 0), IconKind.Heart).onClick += () => home.OnFacebookClick();
+        ButtonKit.Round<Button>(row, "MoreGames", Vec2.half, new Vec2(x + 180, 0), IconKind.Grid);
+    }
+}

@@ -1,0 +1,39 @@
+using Brickfall.Engine;
+using Brickfall.Game.Progress;
+
+namespace Brickfall.Game.Shell;
+
+/// <summary>The home scene's controller: Play, and the like button.</summary>
+public sealed class HomeController : BaseController
+{
+    public const int TargetFrameRate = 300;
+
+    private static HomeController? current;
+
+    public static HomeController? instance => Alive(current);
+
+    protected override void OnCreate()
+    {
+        current = this;
+        base.OnCreate();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Runtime.Clock.TargetFrameRate = TargetFrameRate;
+    }
+
+    /// <summary>Classic goes straight to a match; challenge goes to the level selection first.</summary>
+    public void OnPlayClick()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+        int scene = Velkor.Utils.GetGameMode() == GameMode.CLASSIC_MODE ? BrickfallGame.MatchScene : BrickfallGame.SelectLevelScene;
+        CUtils.LoadScene(scene, false);
+    }
+
+    public void OnFacebookClick()
+    {
+        Sound.instance?.PlayButton(Sound.Button.Default);
+    }
+}
