@@ -13,5 +13,6 @@ public static class BrickfallGame
     public static void RegisterScenes(Runtime runtime)
     {
         runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
+        runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
     }
 }

@@ -45,7 +45,7 @@ public sealed class GameMode : Component
 
     public void OnSelectMode(int index)
     {
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        Sound.PlayDefaultButton();
         UpdateModes(index);
     }
 
@@ -69,7 +69,7 @@ public sealed class GameMode : Component
     public void OnNextClick()
     {
         if (selectedIndex != CLASSIC_MODE || diff >= difficulties.Length) return;
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        Sound.PlayDefaultButton();
         diff++;
         Velkor.Utils.SetDifficulty(diff);
         UpdateDifficultySprite();
@@ -78,7 +78,7 @@ public sealed class GameMode : Component
     public void OnPrevClick()
     {
         if (selectedIndex != CLASSIC_MODE || diff < 2) return;
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        Sound.PlayDefaultButton();
         diff--;
         Velkor.Utils.SetDifficulty(diff);
         UpdateDifficultySprite();

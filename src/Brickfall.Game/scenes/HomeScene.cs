@@ -99,12 +99,12 @@ public static class HomeScene
         mode.difficulty = group.AddComponent<OpacityGroup>();
         var caption = SceneKit.Place(group, "Caption", Vec2.half, new Vec2(0, 100), new Vec2(600, 56));
         SceneKit.AddLabel(caption, "DIFFICULTY", 40, Caption);
-        var badge = DifficultyBadge.Create(group, "Badge", Vec2.half, new Vec2(0, -40), 200);
+        var badge = DifficultyBadge.Create(group, "Badge", Vec2.half, new Vec2(0, -40), 230);
         mode.difficultyImage = badge.image;
         mode.difficultyNumber = badge.number;
         mode.difficulties = MonoUtils.Badges(StartingDifficulties);
-        ButtonKit.Round<Button>(group, "Prev", Vec2.half, new Vec2(-250, -40), IconKind.ArrowLeft).onClick += mode.OnPrevClick;
-        ButtonKit.Round<Button>(group, "Next", Vec2.half, new Vec2(250, -40), IconKind.ArrowRight).onClick += mode.OnNextClick;
+        ButtonKit.Round<Button>(group, "Prev", Vec2.half, new Vec2(-240, -40), IconKind.ArrowLeft).onClick += mode.OnPrevClick;
+        ButtonKit.Round<Button>(group, "Next", Vec2.half, new Vec2(240, -40), IconKind.ArrowRight).onClick += mode.OnNextClick;
     }
 
     private static void BottomRow(Node design, HomeController home)

@@ -26,7 +26,7 @@ public sealed class DriftingPieces : Component
 
     private const float CellUnits = 40f;
 
-    public int count = 14;
+    public int count = 11;
 
     private readonly List<Drifter> drifters = [];
     private GameRandom random = null!;
@@ -84,7 +84,7 @@ public sealed class DriftingPieces : Component
         d.node.localScale = new Vec3(scale, scale, 1);
         d.speed = 35f + depth * 70f;
         d.node.anchoredPosition = new Vec2(random.Range(0f, area.x), y);
-        var tint = Color.white.WithAlpha(0.12f + depth * 0.2f);
+        var tint = Color.white.WithAlpha(0.07f + depth * 0.13f);
         for (int i = 0; i < cells.Length; i++)
         {
             var cell = d.node.Children[i];

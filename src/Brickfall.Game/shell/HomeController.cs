@@ -27,13 +27,13 @@ public sealed class HomeController : BaseController
     /// <summary>Classic goes straight to a match; challenge goes to the level selection first.</summary>
     public void OnPlayClick()
     {
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        Sound.PlayDefaultButton();
         int scene = Velkor.Utils.GetGameMode() == GameMode.CLASSIC_MODE ? BrickfallGame.MatchScene : BrickfallGame.SelectLevelScene;
         CUtils.LoadScene(scene, false);
     }
 
     public void OnFacebookClick()
     {
-        Sound.instance?.PlayButton(Sound.Button.Default);
+        Sound.PlayDefaultButton();
     }
 }
