@@ -1,3 +1,4 @@
+using System.Threading;
 using Brickfall.Engine;
 
 namespace Brickfall.Desktop;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brickfall.Engine;
 using Brickfall.Game;
+using Brickfall.Game.Art;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;
@@ -22,6 +23,7 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(180, 320);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
+        _ = Prewarm.Pictures(Pictures.All);
         var font = new RaylibFont(Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf"));
         var renderer = new RaylibRenderer(font);
         var audio = RaylibAudioDevice.Open(options.Mute);
