@@ -27,8 +27,15 @@ public class CommandLineTests
         Assert.Equal("", error);
         Assert.Equal(new Options
         {
-            DataDir = "/tmp/bf", Width = 720, Height = 1280, Fullscreen = true, Mute = true, Seed = -7, Scene = 2,
-            Screenshot = "out/shot.png", Frames = 90,
+            DataDir = "/tmp/bf",
+            Width = 720,
+            Height = 1280,
+            Fullscreen = true,
+            Mute = true,
+            Seed = -7,
+            Scene = 2,
+            Screenshot = "out/shot.png",
+            Frames = 90,
         }, parsed.Options);
     }
 

@@ -7,8 +7,19 @@ public class TextMetricsTests
     // A font at base size 100 where "1" is narrow and "8" is the widest digit.
     private static readonly TextMetrics Metrics = new(100, new Dictionary<char, float>
     {
-        ['0'] = 50, ['1'] = 30, ['2'] = 48, ['3'] = 48, ['4'] = 52, ['5'] = 48, ['6'] = 50, ['7'] = 44, ['8'] = 55, ['9'] = 50,
-        ['A'] = 60, [' '] = 25, ['?'] = 40,
+        ['0'] = 50,
+        ['1'] = 30,
+        ['2'] = 48,
+        ['3'] = 48,
+        ['4'] = 52,
+        ['5'] = 48,
+        ['6'] = 50,
+        ['7'] = 44,
+        ['8'] = 55,
+        ['9'] = 50,
+        ['A'] = 60,
+        [' '] = 25,
+        ['?'] = 40,
     });
 
     [Fact]
