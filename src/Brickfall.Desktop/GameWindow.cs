@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Game.Art;
+using Brickfall.Game.Audio;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;
@@ -24,6 +25,7 @@ internal static class GameWindow
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _ = Prewarm.Pictures(Pictures.All);
+        if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
         var font = new RaylibFont(Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf"));
         var renderer = new RaylibRenderer(font);
         var audio = RaylibAudioDevice.Open(options.Mute);

@@ -1,24 +1,31 @@
 using Brickfall.Engine;
+using Brickfall.Engine.Audio;
 using Brickfall.Engine.Render;
 
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// Draws the game's pictures on worker threads while the first screens come up, so a screen that
-/// shows a picture for the first time finds its pixels made and only uploads them.
+/// Draws the game's pictures and synthesizes its sounds on worker threads while the first screens
+/// come up, so the game thread finds them made (a picture then only uploads; a sound asked for
+/// before it is ready starts as soon as it is).
 /// </summary>
 internal static class Prewarm
 {
-    public static Task Pictures(IEnumerable<Picture> pictures) => Task.Run(() => Parallel.ForEach(pictures, picture =>
-    {
-        try
+    public static Task Pictures(IEnumerable<Picture> pictures) => Warm(pictures, p => _ = p.Pixels);
+
+    public static Task Sounds(IEnumerable<AudioClip> clips) => Warm(clips, c => c.Prepare());
+
+    private static Task Warm<T>(IEnumerable<T> items, Action<T> make) where T : notnull => Task.Run(() =>
+        Parallel.ForEach(items, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, item =>
         {
-            _ = picture.Pixels;
-        }
-        catch (Exception e)
-        {
-            // The game thread meets the same fault (and stops) when it first draws the picture.
-            Log.Error($"Could not draw {picture}: {e.Message}");
-        }
-    }));
+            try
+            {
+                make(item);
+            }
+            catch (Exception e)
+            {
+                // The game thread meets the same fault (and stops) when it first uses the item.
+                Log.Error($"Could not make {item}: {e.Message}");
+            }
+        }));
 }
