@@ -44,8 +44,10 @@ public static class HomeScene
         controllers.SetActive(false);
         controllers.AddComponent<FirstSceneController>();
         var home = controllers.AddComponent<HomeController>();
+        home.persistentTemplate = PersistentTemplate.Build;
         home.sceneName = Name;
         home.music = Music.Type.MainMusic;
+        controllers.AddComponent<QuitGame>();
         controllers.AddComponent<HomeKeys>().modes = mode;
         play.onClick += () => home.OnPlayClick();
 
@@ -111,10 +113,18 @@ public static class HomeScene
     {
         var row = SceneKit.Place(design, "BottomRow", new Vec2(0.5f, 0), new Vec2(0, 185), new Vec2(900, 140));
         float x = -360;
-        ButtonKit.Round<Button>(row, "Sound", Vec2.half, new Vec2(x, 0), IconKind.Speaker);
-        ButtonKit.Round<Button>(row, "Music", Vec2.half, new Vec2(x += 180, 0), IconKind.Note);
-        ButtonKit.Round<Button>(row, "Rate", Vec2.half, new Vec2(x += 180, 0), IconKind.Star);
+        Toggle(ButtonKit.Round<ButtonSoundToggle>(row, "Sound", Vec2.half, new Vec2(x, 0), IconKind.Speaker), IconKind.Speaker, IconKind.SpeakerOff);
+        Toggle(ButtonKit.Round<ButtonMusicToggle>(row, "Music", Vec2.half, new Vec2(x += 180, 0), IconKind.Note), IconKind.Note, IconKind.NoteOff);
+        ButtonKit.Round<ButtonRate>(row, "Rate", Vec2.half, new Vec2(x += 180, 0), IconKind.Star);
         ButtonKit.Round<Button>(row, "Like", Vec2.half, new Vec2(x += 180, 0), IconKind.Heart).onClick += () => home.OnFacebookClick();
-        ButtonKit.Round<Button>(row, "MoreGames", Vec2.half, new Vec2(x + 180, 0), IconKind.Grid);
+        ButtonKit.Round<ButtonMoreGames>(row, "MoreGames", Vec2.half, new Vec2(x + 180, 0), IconKind.Grid);
+    }
+
+    // The toggle shows its state on the icon, keeping the round face.
+    private static void Toggle(TButton toggle, IconKind on, IconKind off)
+    {
+        toggle.face = toggle.Node.FindChild("Icon")!.GetComponent<Image>();
+        toggle.on = Pictures.Icon(on);
+        toggle.off = Pictures.Icon(off);
     }
 }

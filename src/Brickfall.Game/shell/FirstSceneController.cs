@@ -2,7 +2,10 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game.Shell;
 
-/// <summary>The first scene's start-up work, and its back key: Escape asks whether to quit.</summary>
+/// <summary>
+/// The first scene's start-up work (frame rate, the first-start flag) and the home screen's back
+/// key: Escape asks whether to quit, unless a dialog is open (that dialog takes the key).
+/// </summary>
 public sealed class FirstSceneController : Component
 {
     public const int StartFrameRate = 60;
@@ -15,10 +18,12 @@ public sealed class FirstSceneController : Component
     {
         current = this;
         Runtime.Clock.TargetFrameRate = StartFrameRate;
+        // The protected store always encrypts at rest, so there is no protection switch to turn on.
+        if (!CUtils.IsGameInitialzied()) CUtils.SetInitGame();
     }
 
     protected override void Update()
     {
-        if (Runtime.Keyboard.GetKeyDown(Key.Escape)) { }
+        if (Runtime.Keyboard.GetKeyDown(Key.Escape) && SceneKey.NoDialogShowing()) QuitGame.instance?.ShowConfirmDialog();
     }
 }

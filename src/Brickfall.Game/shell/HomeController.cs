@@ -3,7 +3,7 @@ using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Shell;
 
-/// <summary>The home scene's controller: Play, and the like button.</summary>
+/// <summary>The home scene's controller: Play and the like button; it sets the frame rate on the first frame.</summary>
 public sealed class HomeController : BaseController
 {
     public const int TargetFrameRate = 300;
@@ -35,5 +35,6 @@ public sealed class HomeController : BaseController
     public void OnFacebookClick()
     {
         Sound.PlayDefaultButton();
+        CUtils.LikeFacebookPage(ConfigController.Config.facebookPageID);
     }
 }
