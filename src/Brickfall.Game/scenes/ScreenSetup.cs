@@ -93,8 +93,13 @@ public static class ScreenSetup
 
         return new FittedScene
         {
-            Camera = camera, Root = root, Backdrop = backdrop, Design = design, Cover = cover,
-            ScreenNode = screenNode, BotPanel = botPanel,
+            Camera = camera,
+            Root = root,
+            Backdrop = backdrop,
+            Design = design,
+            Cover = cover,
+            ScreenNode = screenNode,
+            BotPanel = botPanel,
         };
     }
 
