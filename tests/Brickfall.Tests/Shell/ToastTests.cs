@@ -36,6 +36,7 @@ public class ToastTests
         ShellGame.Start();
         var toast = Toast.instance!;
         toast.ShowMessage("You've received 5 rubies", 3f);
-        Assert.Equal(toast.message.PreferredWidth + Toast.PADDING, toast.backgroundRect.sizeDelta.x, 3);
+        var pill = toast.backgroundRect.sizeDelta;
+        Assert.Equal(toast.message.PreferredWidth + Toast.PADDING + pill.y, pill.x, 3);
     }
 }
