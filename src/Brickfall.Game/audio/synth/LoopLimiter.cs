@@ -32,7 +32,7 @@ internal static class LoopLimiter
         Array.Copy(gain, 0, gain, frames, window);
 
         float[] curve = MinimumAhead(gain, frames, window);
-        Release(curve, (float)(1.0 - Math.Exp(-1.0 / (releaseSeconds * Synth.SampleRate))));
+        Release(curve, 1.0 - Math.Exp(-1.0 / (releaseSeconds * Synth.SampleRate)));
 
         // The mean of the curve over the window ending at each frame (reaching back over the loop
         // point at the start): it ramps down ahead of each peak, and every value it averages already
@@ -80,15 +80,19 @@ internal static class LoopLimiter
         return result;
     }
 
-    /// <summary>Lets the gain climb back towards 1 exponentially; two laps, so the end leads into the start.</summary>
-    private static void Release(float[] curve, float coef)
+    /// <summary>
+    /// Lets the gain climb back towards 1 exponentially; two laps, so the end leads into the start.
+    /// In double precision, since in float the tiny last steps round away and the gain would stall
+    /// just short of 1.
+    /// </summary>
+    private static void Release(float[] curve, double coef)
     {
-        float level = 1f;
-        for (int i = 0; i < curve.Length; i++) level = Less(curve[i], level + (1f - level) * coef);
+        double level = 1.0;
+        for (int i = 0; i < curve.Length; i++) level = Math.Min(curve[i], level + (1.0 - level) * coef);
         for (int i = 0; i < curve.Length; i++)
         {
-            level = Less(curve[i], level + (1f - level) * coef);
-            curve[i] = level;
+            level = Math.Min(curve[i], level + (1.0 - level) * coef);
+            curve[i] = (float)level;
         }
     }
 
