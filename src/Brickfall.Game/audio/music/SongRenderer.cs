@@ -15,12 +15,12 @@ internal static class SongRenderer
 
     public static float[] Render(Song song)
     {
-        float[] stereo = RenderRaw(song);
+        float[] stereo = MixParts(song);
         Master(stereo);
         return stereo;
     }
 
-    public static float[] RenderRaw(Song song)
+    private static float[] MixParts(Song song)
     {
         int frames = song.Frames;
         var stereo = new float[frames * 2];
