@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Brickfall.Engine;
 
 public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,128 @@
+namespace Brickfall.Game.Art;
+
+/// <summary>White vector icons on an 80-unit square, with round caps and softened corners.</summary>
+internal static class IconArt
+{
+    public const int Size = 80;
+    private const float C = Size / 2f;
+    private const float Stroke = 9;
+
+    public static byte[] Draw(IconKind kind) =>
+        new Raster(Size, Size).Fill(Outline(kind), Rgba.White).ToBytes();
+
+    /// <summary>The icon's shape, also used by pictures that carry an icon of their own.</summary>
+    public static Shape Outline(IconKind kind) => kind switch
+    {
+        IconKind.Pause => Shape.RoundRect(20, 16, 14, 48, 5).Union(Shape.RoundRect(46, 16, 14, 48, 5)),
+        IconKind.Play => Shape.Polygon((29, 21), (58, 40), (29, 59)).Grow(4),
+        IconKind.ArrowRight => Arrow(),
+        IconKind.ArrowLeft => Arrow().MirrorX(C),
+        IconKind.ArrowUp => Arrow().Rotate(-90, C, C),
+        IconKind.ArrowDown => Arrow().Rotate(90, C, C),
+        IconKind.Turn => Turn(),
+        IconKind.Replay => Turn().MirrorX(C),
+        IconKind.Drop => Drop(),
+        IconKind.Hold => Hold(),
+        IconKind.Home => Home(),
+        IconKind.Speaker => Speaker().Union(Shape.Arc(36, 40, 14, -48, 96, 7)).Union(Shape.Arc(36, 40, 26, -50, 100, 7)),
+        IconKind.SpeakerOff => Speaker().Union(Cross(58, 40, 8, 7)),
+        IconKind.Note => Note(),
+        IconKind.NoteOff => Note().Subtract(Shape.Segment(14, 14, 66, 66, 17)).Union(Shape.Segment(15, 15, 65, 65, 7)),
+        IconKind.Star => Star(),
+        IconKind.StarEmpty => Star().Subtract(Star().Grow(-7)),
+        IconKind.Lock => Lock(),
+        IconKind.Heart => Heart(),
+        IconKind.Grid => Grid(),
+        IconKind.Cart => Cart(),
+        IconKind.Trophy => Trophy(),
+        IconKind.Close => Cross(C, C, 18, 10),
+        IconKind.Check => Shape.Polyline(10, (18, 42), (33, 57), (62, 25)),
+        IconKind.Menu => Shape.Segment(18, 24, 62, 24, Stroke).Union(Shape.Segment(18, 40, 62, 40, Stroke)).Union(Shape.Segment(18, 56, 62, 56, Stroke)),
+        IconKind.Next => Shape.Polygon((21, 23), (48, 40), (21, 57)).Grow(4).Union(Shape.RoundRect(54, 18, 10, 44, 4)),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such icon"),
+    };
+
+    private static Shape Arrow() =>
+        Shape.Segment(16, C, 60, C, Stroke).Union(Shape.Polyline(Stroke, (42, 21), (61, C), (42, 59)));
+
+    private static Shape Cross(float cx, float cy, float reach, float width) =>
+        Shape.Segment(cx - reach, cy - reach, cx + reach, cy + reach, width)
+            .Union(Shape.Segment(cx + reach, cy - reach, cx - reach, cy + reach, width));
+
+    /// <summary>A clockwise circular arrow, its head at the top pointing into the gap.</summary>
+    private static Shape Turn()
+    {
+        const float cx = 40, cy = 43, r = 21;
+        return Shape.Arc(cx, cy, r, -10, 280, Stroke).Union(Head(cx + 2, cy - r, 1, 0, 17, 11));
+    }
+
+    /// <summary>A filled arrow head with its base centre at (x, y), pointing along (dx, dy).</summary>
+    private static Shape Head(float x, float y, float dx, float dy, float length, float halfWidth)
+    {
+        float px = -dy, py = dx;
+        return Shape.Polygon(
+            (x + dx * length * 0.7f, y + dy * length * 0.7f),
+            (x - dx * length * 0.3f + px * halfWidth, y - dy * length * 0.3f + py * halfWidth),
+            (x - dx * length * 0.3f - px * halfWidth, y - dy * length * 0.3f - py * halfWidth)).Grow(2.5f);
+    }
+
+    private static Shape Drop() =>
+        Shape.Segment(C, 12, C, 46, Stroke)
+            .Union(Shape.Polyline(Stroke, (24, 32), (C, 48), (56, 32)))
+            .Union(Shape.RoundRect(16, 59, 48, 9, 4.5f));
+
+    /// <summary>Two opposite arrows: swap the piece in play with the one kept aside.</summary>
+    private static Shape Hold() =>
+        Shape.Segment(17, 27, 60, 27, 8).Union(Shape.Polyline(8, (49, 17), (61, 27), (49, 37)))
+            .Union(Shape.Segment(63, 53, 20, 53, 8)).Union(Shape.Polyline(8, (31, 43), (19, 53), (31, 63)));
+
+    private static Shape Home() =>
+        Shape.Polygon((13, 40), (40, 15), (67, 40)).Grow(3)
+            .Union(Shape.RoundRect(20, 34, 40, 32, 5))
+            .Subtract(Shape.RoundRect(34, 47, 12, 24, 4));
+
+    private static Shape Speaker() =>
+        Shape.Polygon((14, 32), (24, 32), (37, 20), (37, 60), (24, 48), (14, 48)).Grow(3);
+
+    /// <summary>Two beamed eighth notes.</summary>
+    private static Shape Note() =>
+        Shape.Ellipse(27, 58, 10, 7.5f).Rotate(-20, 27, 58)
+            .Union(Shape.Ellipse(55, 52, 10, 7.5f).Rotate(-20, 55, 52))
+            .Union(Shape.Rect(31.5f, 22, 5.5f, 36))
+            .Union(Shape.Rect(59.5f, 16, 5.5f, 36))
+            .Union(Shape.Polygon((31.5f, 17), (65, 10), (65, 21), (31.5f, 28)).Grow(1));
+
+    private static Shape Star() => Shape.Star(C, 42, 28, 13, 5).Grow(3);
+
+    private static Shape Lock() =>
+        Shape.RoundRect(17, 35, 46, 33, 8)
+            .Union(Shape.Arc(C, 34, 13, 180, 180, 8))
+            .Union(Shape.Segment(27, 34, 27, 40, 8))
+            .Union(Shape.Segment(53, 34, 53, 40, 8))
+            .Subtract(Shape.Circle(C, 49, 5).Union(Shape.RoundRect(37.5f, 50, 5, 10, 2)));
+
+    private static Shape Heart() =>
+        Shape.Circle(28.5f, 32, 14.5f)
+            .Union(Shape.Circle(51.5f, 32, 14.5f))
+            .Union(Shape.Polygon((16, 41), (40, 66), (64, 41), (40, 28)))
+            .Grow(1);
+
+    private static Shape Grid()
+    {
+        var cell = Shape.RoundRect(15, 15, 22, 22, 6);
+        return cell.Union(cell.Move(28, 0)).Union(cell.Move(0, 28)).Union(cell.Move(28, 28));
+    }
+
+    private static Shape Cart() =>
+        Shape.Polyline(7, (10, 16), (19, 16), (27, 55), (62, 55))
+            .Union(Shape.Polygon((22, 25), (67, 25), (61, 45), (26, 45)).Grow(2.5f))
+            .Union(Shape.Circle(31, 65, 5.5f))
+            .Union(Shape.Circle(58, 65, 5.5f));
+
+    private static Shape Trophy() =>
+        Shape.Polygon((22, 14), (58, 14), (56, 30), (49, 41), (31, 41), (24, 30)).Grow(2)
+            .Union(Shape.Arc(22, 26, 9, 90, 180, 6))
+            .Union(Shape.Arc(58, 26, 9, 270, 180, 6))
+            .Union(Shape.RoundRect(35.5f, 40, 9, 14, 2))
+            .Union(Shape.RoundRect(23, 53, 34, 11, 4));
+}

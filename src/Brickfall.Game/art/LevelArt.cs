@@ -1,0 +1,31 @@
+namespace Brickfall.Game.Art;
+
+/// <summary>
+/// Level button faces. The level number is dark text on top, so passed and current faces are light;
+/// the locked face is sunk in the backdrop's blues and carries its own lock.
+/// </summary>
+internal static class LevelArt
+{
+    public const int Size = 150;
+
+    private static Shape Face(float dy) => Shape.RoundRect(0, dy, Size, Size - ButtonArt.Depth, ButtonArt.Radius);
+
+    public static byte[] Passed() =>
+        ButtonArt.Raised(Size, Size, Face, Rgba.Hex(0xFFFFFF), Rgba.Hex(0xCBD5F3), Rgba.Hex(0x7F8CC4), false).ToBytes();
+
+    public static byte[] Current()
+    {
+        var face = Face(0);
+        return ButtonArt.Raised(Size, Size, Face, Rgba.Hex(0xFFE680), Rgba.Hex(0xFFBE1F), Rgba.Hex(0xC0830E), false)
+            .Fill(face.Subtract(face.Grow(-5)), Rgba.White.WithAlpha(0.7f))
+            .ToBytes();
+    }
+
+    public static byte[] Locked()
+    {
+        var lockShape = IconArt.Outline(IconKind.Lock).Move((Size - IconArt.Size) / 2f, (Size - ButtonArt.Depth - IconArt.Size) / 2f);
+        return ButtonArt.Raised(Size, Size, Face, Rgba.Hex(0x3B4786), Rgba.Hex(0x2D386F), Rgba.Hex(0x1A2250), false)
+            .Fill(lockShape, Rgba.Hex(0x8E9AD6))
+            .ToBytes();
+    }
+}

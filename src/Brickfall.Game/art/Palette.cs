@@ -1,0 +1,38 @@
+namespace Brickfall.Game.Art;
+
+/// <summary>The game's colours, in one place so every screen agrees.</summary>
+internal static class Palette
+{
+    public static readonly Rgba BackdropTop = Rgba.Hex(0x1A2247);
+    public static readonly Rgba BackdropBottom = Rgba.Hex(0x0E1330);
+    public static readonly Rgba Well = Rgba.Hex(0x0B1028);
+    public static readonly Rgba WellGrid = Rgba.Hex(0x1C2550);
+    public static readonly Rgba WellRim = Rgba.Hex(0x2E3A74);
+
+    public static readonly Rgba PaleCell = Rgba.Hex(0xF2F6FF);
+    public static readonly Rgba CoolGlow = Rgba.Hex(0x8FC4FF);
+    public static readonly Rgba Outline = Rgba.White.WithAlpha(0.55f);
+
+    /// <summary>One colour per shape type: L, J, Z, S, T, I, O.</summary>
+    public static readonly Rgba[] Shapes =
+    [
+        Rgba.Hex(0xFF8A3D), // L orange
+        Rgba.Hex(0x3D8BFF), // J blue
+        Rgba.Hex(0xFF4F6E), // Z red
+        Rgba.Hex(0x34C98E), // S green
+        Rgba.Hex(0xA45CFF), // T purple
+        Rgba.Hex(0x3FD3F5), // I cyan
+        Rgba.Hex(0xFFD23F), // O yellow
+    ];
+
+    public static readonly Rgba Positive = Rgba.Hex(0x2FCB7A);
+    public static readonly Rgba Negative = Rgba.Hex(0xFF5A6A);
+    public static readonly Rgba Neutral = Rgba.Hex(0x4A5BA8);
+
+    public static readonly Rgba Caption = Rgba.Hex(0xAEB8E6);
+    public static readonly Rgba PanelFace = Rgba.Hex(0x1C2553);
+    public static readonly Rgba CardTop = Rgba.Hex(0x2C3A7E);
+    public static readonly Rgba CardBottom = Rgba.Hex(0x1F2960);
+    public static readonly Rgba Accent = Rgba.Hex(0x3FD3F5);
+    public static readonly Rgba Gold = Rgba.Hex(0xFFD23F);
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+using Brickfall.Engine;
+using Brickfall.Game.Shell;
+using Brickfall.Tests.Support;
+
+namespace Brickfall.Tests.Engine;
+
+public class RoutineTests
+{
+    private sealed class Owner : Component
+    {
+    }
+
+    private static (TestGame game, Owner owner) Setup()
+    {
+        var game = new TestGame();
+        game.Host.Start();
+        return (game, new Node("owner").AddComponent<Owner>());
+    }
+
+    [Fact]
+    public void A_routine_runs_its_first_part_at_once_and_waits_in_game_time()
+    {
+        var (game, owner) = Setup();
+        var log = new List<string>();
+        IEnumerator Body()
+        {
+            log.Add("begin");
+            yield return new WaitForSeconds(0.5f);
+            log.Add("after wait");
+        }
+        owner.StartRoutine(Body());
+        Assert.Equal(["begin"], log);
+        game.Host.Run(0.45, 0.05);
+        Assert.Equal(["begin"], log);
+        game.Host.Run(0.1, 0.05);
+        Assert.Equal(["begin", "after wait"], log);
+    }
+
+    [Fact]
+    public void Game_time_not_the_wall_clock_drives_waits()
+    {
+        var (game, owner) = Setup();
+        bool done = false;
+        Timer.Schedule(owner, 1f, () => done = true);
+        game.Host.AdvanceClock(TimeSpan.FromHours(1)); // the wall clock jumps; game time does not
+        game.Host.Step(0.1);
+        Assert.False(done);
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("disable")]
+    [InlineData("deactivate node")]
+    public void A_routine_dies_with_its_owner(string how)
+    {
+        var (game, owner) = Setup();
+        bool ran = false;
+        Timer.Schedule(owner, 0.1f, () => ran = true);
+        switch (how)
+        {
+            case "destroy": owner.DestroyNode(); break;
+            case "disable": owner.Enabled = false; break;
+            default: owner.Node.SetActive(false); break;
+        }
+        game.Host.Run(0.5);
+        if (how != "destroy")
+        {
+            owner.Enabled = true;
+            owner.Node.SetActive(true);
+            game.Host.Run(0.5);
+        }
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void Schedule_with_delay_zero_runs_on_a_later_frame_never_during_the_call()
+    {
+        var (game, owner) = Setup();
+        int runs = 0;
+        Timer.Schedule(owner, 0f, () => runs++);
+        Assert.Equal(0, runs);
+        Assert.Same(owner, Timer.behaviour);
+        game.Host.Step();
+        Assert.Equal(1, runs);
+        game.Host.Run(0.5);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void Schedule_with_delay_zero_from_inside_a_routine_still_waits_a_frame()
+    {
+        var (game, owner) = Setup();
+        var frames = new List<long>();
+        IEnumerator Body()
+        {
+            yield return null;
+            Timer.Schedule(owner, 0f, () => frames.Add(game.Runtime.Clock.FrameCount));
+            frames.Add(game.Runtime.Clock.FrameCount);
+        }
+        owner.StartRoutine(Body());
+        game.Host.Run(0.1);
+        Assert.Equal(2, frames.Count);
+        Assert.True(frames[1] > frames[0]);
+    }
+
+    [Fact]
+    public void Nested_routines_run_to_their_end_before_the_outer_one_goes_on()
+    {
+        var (game, owner) = Setup();
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            log.Add("inner 1");
+            yield return new WaitForSeconds(0.1f);
+            log.Add("inner 2");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("outer");
+        }
+        owner.StartRoutine(Outer());
+        game.Host.Run(0.3);
+        Assert.Equal(["inner 1", "inner 2", "outer"], log);
+    }
+}

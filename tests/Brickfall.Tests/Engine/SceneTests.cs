@@ -1,0 +1,115 @@
+using Brickfall.Engine;
+using Brickfall.Game.Shell;
+using Brickfall.Tests.Support;
+
+namespace Brickfall.Tests.Engine;
+
+public class SceneTests
+{
+    private sealed class Marker : Component
+    {
+        public static int destroyed;
+        protected override void OnDestroy() => destroyed++;
+    }
+
+    private static TestGame TwoScenes(List<int> loaded)
+    {
+        var game = new TestGame(r =>
+        {
+            r.RegisterScene(0, "A", () => new Node("a").AddComponent<Marker>());
+            r.RegisterScene(1, "B", () => new Node("b").AddComponent<Marker>());
+        });
+        game.Runtime.SceneLoaded += loaded.Add;
+        return game;
+    }
+
+    [Fact]
+    public void A_scene_load_waits_for_the_end_of_the_frame_and_then_replaces_the_scene()
+    {
+        var loaded = new List<int>();
+        var game = TwoScenes(loaded);
+        game.Host.Start(0);
+        game.Host.Step();
+        Marker.destroyed = 0;
+
+        var loader = new Node("loader").AddComponent<SceneProbe>();
+        loader.onUpdate = () =>
+        {
+            game.Runtime.LoadScene(1);
+            loader.sceneAfterCall = game.Runtime.ActiveSceneIndex;
+            loader.onUpdate = null;
+        };
+        game.Host.Step();
+
+        Assert.Equal(0, loader.sceneAfterCall);
+        Assert.Equal(1, game.Runtime.ActiveSceneIndex);
+        Assert.Equal([0, 1], loaded);
+        Assert.Equal(1, Marker.destroyed);
+        Assert.Equal(["b"], game.Runtime.Roots.Select(r => r.Name));
+    }
+
+    private sealed class SceneProbe : Component
+    {
+        public Action? onUpdate;
+        public int sceneAfterCall = -1;
+        protected override void Update() => onUpdate?.Invoke();
+    }
+
+    [Fact]
+    public void The_persistent_object_survives_scene_loads_and_a_second_copy_removes_itself()
+    {
+        var game = new TestGame(r =>
+        {
+            r.RegisterScene(0, "A", () => new Node("persistent").AddComponent<PersistentObject>());
+            r.RegisterScene(1, "B", () => { });
+        });
+        game.Host.Start(0);
+        var first = PersistentObject.instance;
+        Assert.NotNull(first);
+
+        game.Runtime.LoadScene(1);
+        game.Host.Step();
+        Assert.Same(first, PersistentObject.instance);
+
+        game.Runtime.LoadScene(0); // builds another copy
+        game.Host.Step();
+        game.Host.Step();
+        Assert.Same(first, PersistentObject.instance);
+        Assert.Single(game.Runtime.Roots, r => r.Name == "persistent");
+    }
+
+    [Fact]
+    public void A_singleton_of_an_earlier_game_reads_as_empty_in_a_new_one()
+    {
+        var game = new TestGame(r => r.RegisterScene(0, "A", () => new Node("p").AddComponent<PersistentObject>()));
+        game.Host.Start(0);
+        Assert.NotNull(PersistentObject.instance);
+        _ = new TestGame();
+        Assert.Null(PersistentObject.instance);
+    }
+
+    [Fact]
+    public void Entry_counts_rise_on_every_scene_entry()
+    {
+        var game = new TestGame();
+        game.Host.Start();
+        Assert.Equal(0, CUtils.GetNumofEnterScene("Home"));
+        Assert.Equal(1, CUtils.IncreaseNumofEnterScene("Home"));
+        Assert.Equal(2, CUtils.IncreaseNumofEnterScene("Home"));
+        CUtils.SetNumofEnterScene("Home", 7);
+        Assert.Equal(7, game.Runtime.ProtectedPrefs.GetInt("numof_enter_scene_Home"));
+    }
+
+    [Fact]
+    public void The_wall_clock_reads_local_time_in_seconds_days_and_milliseconds()
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Plus2", TimeSpan.FromHours(2), "Plus2", "Plus2");
+        var game = new TestGame(start: new DateTimeOffset(1970, 1, 2, 0, 0, 0, TimeSpan.Zero), zone: zone);
+        game.Host.Start();
+        Assert.Equal(86400 + 7200, CUtils.GetCurrentTime(), 3);
+        Assert.Equal((86400 + 7200) / 86400.0, CUtils.GetCurrentTimeInDays(), 6);
+        Assert.Equal((86400 + 7200) * 1000.0, CUtils.GetCurrentTimeInMills(), 1);
+        game.Host.AdvanceClock(TimeSpan.FromSeconds(1.5));
+        Assert.Equal(86400 + 7201.5, CUtils.GetCurrentTime(), 3);
+    }
+}
