@@ -27,6 +27,9 @@ public sealed class EndGamePanel : Component
     public Node replaySmallBtn = null!;
     public Node fbBtn = null!;
     public Image status = null!;
+
+    /// <summary>The headline's words, written on the banner.</summary>
+    public Label statusTxt = null!;
     public Node infor = null!;
     public Picture gameoverSprite = null!;
     public Picture completeSprite = null!;
@@ -38,6 +41,7 @@ public sealed class EndGamePanel : Component
     public void UpdateInfo(int diffVal, int scoreVal, int lineVal, int time, bool isClassic, bool complete, int continueCount)
     {
         status.picture = complete ? completeSprite : gameoverSprite;
+        statusTxt.Text = complete ? "LEVEL COMPLETE" : "GAME OVER";
         lineTxt.Text = Decimal(lineVal);
         if (difficultySprites.Length > 0) diffImg.picture = difficultySprites[Math.Clamp(diffVal - 1, 0, difficultySprites.Length - 1)];
         diffTxt.Text = Decimal(diffVal);

@@ -48,6 +48,11 @@ public sealed partial class MainController
         CUtils.LoadScene(BrickfallGame.MatchScene, false);
     }
 
+    public void OnFacebookClick()
+    {
+        Sound.instance?.PlayButton();
+    }
+
     // The leaderboard button has no board to show yet; its click sound is the button's own.
     public void OnLeaderboardClick() { }
 
