@@ -25,12 +25,14 @@ internal static class BadgeArt
         var raster = new Raster(Size, Size);
         for (var i = lap - 1; i >= 0; i--)
             raster.Fill(Shape.Circle(C, C, R + 8 + 6 * i).Stroke(3.5f), Palette.Gold.Lighten(0.2f * i));
-        var disc = Shape.Circle(C, C, 29);
+        var disc = Shape.Circle(C, C, 28);
+        var gloss = emblem.Intersect(Shape.Ellipse(C, C - R + 6, R, 22));
         return raster
             .Fill(emblem, Paints.Vertical(C - R, colour.Lighten(0.3f), C + R, colour.Darken(0.15f)))
+            .Fill(gloss, Paints.Vertical(C - R, Rgba.White.WithAlpha(0.35f), C - R + 28, Rgba.White.WithAlpha(0)))
             .Fill(emblem.Subtract(emblem.Grow(-3.5f)), colour.Lighten(0.55f))
-            .Fill(disc, Paints.Vertical(C - 29, colour.Darken(0.55f), C + 29, colour.Darken(0.35f)))
-            .Fill(disc.Stroke(2.5f), colour.Darken(0.65f).WithAlpha(0.6f))
+            .Fill(disc, Paints.Vertical(C - 28, colour.Darken(0.45f), C + 28, colour.Darken(0.25f)))
+            .Fill(disc.Subtract(disc.Move(0, 3)), Rgba.Black.WithAlpha(0.3f))
             .ToBytes();
     }
 

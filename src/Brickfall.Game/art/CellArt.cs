@@ -66,8 +66,8 @@ internal static class CellArt
     /// <summary>Edge of side 0 top, 1 left, 2 bottom, 3 right: a strip along that side of the cell.</summary>
     public static (int Width, int Height) EdgeSize(int side) => side % 2 == 0 ? (Size, Border) : (Border, Size);
 
-    public static byte[] Rim(int width, int height) =>
-        new Raster(width, height).Fill(Shape.Rect(0, 0, width, height), Palette.Outline).ToBytes();
+    public static byte[] Rim(int width, int height, Rgba colour) =>
+        new Raster(width, height).Fill(Shape.Rect(0, 0, width, height), colour).ToBytes();
 
     public static byte[] Spark()
     {

@@ -25,7 +25,7 @@ internal static class IconArt
         IconKind.Hold => Hold(),
         IconKind.Home => Home(),
         IconKind.Speaker => Speaker().Union(Shape.Arc(36, 40, 14, -48, 96, 7)).Union(Shape.Arc(36, 40, 26, -50, 100, 7)),
-        IconKind.SpeakerOff => Speaker().Union(Cross(58, 40, 8, 7)),
+        IconKind.SpeakerOff => Speaker().Union(Cross(57, 40, 10, 8)),
         IconKind.Note => Note(),
         IconKind.NoteOff => Note().Subtract(Shape.Segment(14, 14, 66, 66, 17)).Union(Shape.Segment(15, 15, 65, 65, 7)),
         IconKind.Star => Star(),
@@ -101,11 +101,22 @@ internal static class IconArt
             .Union(Shape.Segment(53, 34, 53, 40, 8))
             .Subtract(Shape.Circle(C, 49, 5).Union(Shape.RoundRect(37.5f, 50, 5, 10, 2)));
 
-    private static Shape Heart() =>
-        Shape.Circle(28.5f, 32, 14.5f)
-            .Union(Shape.Circle(51.5f, 32, 14.5f))
-            .Union(Shape.Polygon((16, 41), (40, 66), (64, 41), (40, 28)))
-            .Grow(1);
+    /// <summary>A heart from two arcs meeting in a point; exact distance, so its tip stays sharp.</summary>
+    private static Shape Heart()
+    {
+        const float scale = 50, tipY = 67;
+        return new Shape((x, y) =>
+        {
+            float px = MathF.Abs(x - C) / scale, py = (tipY - y) / scale;
+            if (px + py > 1) return (Length(px - 0.25f, py - 0.75f) - MathF.Sqrt(2) / 4) * scale;
+            var t = 0.5f * MathF.Max(px + py, 0);
+            return MathF.Sqrt(MathF.Min(Squared(px, py - 1), Squared(px - t, py - t))) * MathF.Sign(px - py) * scale;
+        }, new Box(C - 31, tipY - 56, C + 31, tipY + 1)).Grow(1);
+    }
+
+    private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    private static float Squared(float x, float y) => x * x + y * y;
 
     private static Shape Grid()
     {
@@ -121,8 +132,8 @@ internal static class IconArt
 
     private static Shape Trophy() =>
         Shape.Polygon((22, 14), (58, 14), (56, 30), (49, 41), (31, 41), (24, 30)).Grow(2)
-            .Union(Shape.Arc(22, 26, 9, 90, 180, 6))
-            .Union(Shape.Arc(58, 26, 9, 270, 180, 6))
+            .Union(Shape.Arc(22, 25, 9.5f, 90, 180, 7))
+            .Union(Shape.Arc(58, 25, 9.5f, 270, 180, 7))
             .Union(Shape.RoundRect(35.5f, 40, 9, 14, 2))
             .Union(Shape.RoundRect(23, 53, 34, 11, 4));
 }

@@ -10,8 +10,11 @@ internal static class Palette
     public static readonly Rgba WellRim = Rgba.Hex(0x2E3A74);
 
     public static readonly Rgba PaleCell = Rgba.Hex(0xF2F6FF);
-    public static readonly Rgba CoolGlow = Rgba.Hex(0x8FC4FF);
+    public static readonly Rgba CoolGlow = Rgba.Hex(0x7DB6FF);
     public static readonly Rgba Outline = Rgba.White.WithAlpha(0.55f);
+
+    // Where an outline turns an outer corner, its two edges already overlap; the corner piece only softens it.
+    public static readonly Rgba OutlineCorner = Rgba.White.WithAlpha(0.2f);
 
     /// <summary>One colour per shape type: L, J, Z, S, T, I, O.</summary>
     public static readonly Rgba[] Shapes =

@@ -35,10 +35,13 @@ public static class Pictures
     public static Picture[] Sprites => [.. ShapeCells, LockHighlight, StoneCell];
 
     private static readonly Picture[] Edges =
-        [.. Enumerable.Range(0, 4).Select(side => Rim($"edge-{side}", CellArt.EdgeSize(side)))];
+        [.. Enumerable.Range(0, 4).Select(side => Rim($"edge-{side}", CellArt.EdgeSize(side), Palette.Outline))];
 
     private static readonly Picture[] Corners =
-        [.. Enumerable.Range(0, 8).Select(k => Rim(k < 4 ? $"corner-inner-{k}" : $"corner-outer-{k - 4}", (CellArt.Border, CellArt.Border)))];
+    [
+        .. Enumerable.Range(0, 4).Select(k => Rim($"corner-inner-{k}", (CellArt.Border, CellArt.Border), Palette.Outline)),
+        .. Enumerable.Range(0, 4).Select(k => Rim($"corner-outer-{k}", (CellArt.Border, CellArt.Border), Palette.OutlineCorner)),
+    ];
 
     /// <summary>The outline edge of side 0 top, 1 left, 2 bottom, 3 right: 40x2 or 2x40.</summary>
     public static Picture Edge(int side) => Edges[side];
@@ -60,7 +63,7 @@ public static class Pictures
     public static Picture Spark { get; } = new("spark", 48, 48, CellArt.Spark);
 
     private static readonly SliceBorder ButtonSlice =
-        new(ButtonArt.Radius + 4, ButtonArt.Radius + 4 + ButtonArt.Depth, ButtonArt.Radius + 4, ButtonArt.Radius + 4);
+        new(ButtonArt.Slice, ButtonArt.Slice + ButtonArt.Depth, ButtonArt.Slice, ButtonArt.Slice);
 
     private static readonly Picture[] Buttons = ByStyle("button", false, s => ButtonArt.Plain(s, false));
     private static readonly Picture[] ButtonsPressed = ByStyle("button-pressed", false, s => ButtonArt.Plain(s, true));
@@ -137,8 +140,8 @@ public static class Pictures
 
     private static Picture Square(string name, Func<byte[]> render) => new(name, CellArt.Size, CellArt.Size, render);
 
-    private static Picture Rim(string name, (int Width, int Height) size) =>
-        new(name, size.Width, size.Height, () => CellArt.Rim(size.Width, size.Height));
+    private static Picture Rim(string name, (int Width, int Height) size, Rgba colour) =>
+        new(name, size.Width, size.Height, () => CellArt.Rim(size.Width, size.Height, colour));
 
     private static Picture[] ByStyle(string name, bool round, Func<ButtonStyle, byte[]> render) =>
     [

@@ -47,13 +47,14 @@ internal static class TitleArt
 
         // All glows first, so no cell's halo washes over a neighbour's face.
         foreach (var (x, y, colour) in cells)
-            raster.Glow(Shape.RoundRect(x, y, CellSize, CellSize, 4), colour.WithAlpha(0.35f), 12);
+            raster.Glow(Shape.RoundRect(x, y, CellSize, CellSize, 4), colour.WithAlpha(0.5f), 15);
         foreach (var (x, y, colour) in cells)
         {
             var cell = Shape.RoundRect(x, y, CellSize, CellSize, 4);
             raster.Fill(cell, Paints.Vertical(y, colour.Lighten(0.35f), y + CellSize, colour.Darken(0.05f)))
                 .Fill(cell.Subtract(cell.Move(2, 2)), Rgba.White.WithAlpha(0.75f))
-                .Fill(cell.Subtract(cell.Move(-2, -2)), colour.Darken(0.35f));
+                .Fill(cell.Subtract(cell.Move(-2, -2)), colour.Darken(0.35f))
+                .Fill(Shape.RoundRect(x + 4, y + 3, CellSize - 8, 5, 2.5f), Rgba.White.WithAlpha(0.35f));
         }
         return raster.ToBytes();
     }
