@@ -73,28 +73,9 @@ public sealed partial class MainController
     public IEnumerator ClearRows(List<int> rows)
     {
         Sound.instance?.Play(Sound.Others.ClearRow, 1f);
-        foreach (int row in rows)
-            for (int i = bricks.Count - 1; i >= 0; i--)
-                bricks[i].RemovePart(row);
-        foreach (var brick in bricks) brick.UpdateBorder();
-
+        RemoveRows(rows);
         yield return new WaitForSeconds(CLEAR_DELAY);
-
-        foreach (var brick in bricks)
-        {
-            float y = brick.brickPos.y;
-            foreach (var part in brick.parts)
-            {
-                int row = (int)(y + part.pos.y);
-                int below = 0;
-                foreach (int cleared in rows)
-                    if (cleared < row) below++;
-                if (below == 0) continue;
-                part.pos.y -= below;
-                part.Place();
-            }
-            brick.UpdateCorner();
-        }
+        DropCellsAbove(rows);
 
         int points = PointsFor(rows.Count);
         clearedLine += rows.Count;
@@ -118,6 +99,36 @@ public sealed partial class MainController
             CheckLiftUp();
             checking = false;
             SpawnNextBrick(SPAWN_DELAY);
+        }
+    }
+
+    /// <summary>Takes the cells of <paramref name="rows"/> out of every piece and redraws the outlines around the gaps.</summary>
+    public void RemoveRows(List<int> rows)
+    {
+        // Backwards, because a piece that loses its last cell leaves the list.
+        foreach (int row in rows)
+            for (int i = bricks.Count - 1; i >= 0; i--)
+                bricks[i].RemovePart(row);
+        foreach (var brick in bricks) brick.UpdateBorder();
+    }
+
+    /// <summary>Lowers every remaining cell by the number of cleared rows below it, inside its own piece.</summary>
+    public void DropCellsAbove(List<int> rows)
+    {
+        foreach (var brick in bricks)
+        {
+            float y = brick.brickPos.y;
+            foreach (var part in brick.parts)
+            {
+                int row = (int)(y + part.pos.y);
+                int below = 0;
+                foreach (int cleared in rows)
+                    if (cleared < row) below++;
+                if (below == 0) continue;
+                part.pos.y -= below;
+                part.Place();
+            }
+            brick.UpdateCorner();
         }
     }
 
