@@ -87,8 +87,9 @@ public class MatchBenchmarks
 
     /// <summary>
     /// A one-row clearing step on the busy well: the bottom row's cells go and everything above
-    /// drops a row. The well is put back first (raised a row, a fresh full bottom row), so each
-    /// invocation clears the same well; the frame end retires the removed nodes.
+    /// drops a row, and every piece's outline is redrawn. The well is put back first (raised a row,
+    /// a fresh full bottom row), so each invocation clears the same well; the frame end retires
+    /// the removed nodes.
     /// </summary>
     [Benchmark]
     public void ClearingStep()
@@ -107,6 +108,10 @@ public class MatchBenchmarks
 
         controller.RemoveRows(bottomRow);
         controller.DropCellsAbove(bottomRow);
+
+        // The bursts would play for 0.4 s; retire them with the frame so they do not pile up.
+        foreach (var child in controller.brickRegion.Children)
+            if (child.GetComponent<DestroyEffect>() != null) host.Runtime.Destroy(child);
         host.Step(0);
     }
 

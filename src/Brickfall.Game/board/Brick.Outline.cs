@@ -21,6 +21,18 @@ public sealed partial class Brick
         AddCorners(outer: false);
     }
 
+    /// <summary>
+    /// After every cell was lowered by <paramref name="rows"/> inside the piece: moves the bounds and
+    /// the outline with them, which is what a rebuild would give, without remaking the objects.
+    /// </summary>
+    public void LowerOutline(int rows)
+    {
+        botLeft.y -= rows;
+        topRight.y -= rows;
+        var shift = new Vec2(0, rows * BRICK_SIZE);
+        foreach (var border in borders) border.anchoredPosition -= shift;
+    }
+
     private void AddCorners(bool outer)
     {
         foreach (var part in parts)

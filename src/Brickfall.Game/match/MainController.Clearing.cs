@@ -19,6 +19,9 @@ public sealed partial class MainController
 
     private readonly int[] rowCounts = new int[TOP_ROW + 1];
 
+    // Pieces that lost cells in the current clearing step, from RemoveRows to DropCellsAbove.
+    private readonly HashSet<Brick> touched = [];
+
     /// <summary>Points for clearing <paramref name="rows"/> rows in one step.</summary>
     public static int PointsFor(int rows) => POINTS[Math.Min(rows, POINTS.Length - 1)];
 
@@ -105,11 +108,19 @@ public sealed partial class MainController
     /// <summary>Takes the cells of <paramref name="rows"/> out of every piece and redraws the outlines around the gaps.</summary>
     public void RemoveRows(List<int> rows)
     {
-        // Backwards, because a piece that loses its last cell leaves the list.
+        // Backwards, because a piece that loses its last cell leaves the list. Only pieces that
+        // lost cells need a new outline: the others would be rebuilt exactly as they are.
+        touched.Clear();
         foreach (int row in rows)
             for (int i = bricks.Count - 1; i >= 0; i--)
-                bricks[i].RemovePart(row);
-        foreach (var brick in bricks) brick.UpdateBorder();
+            {
+                var brick = bricks[i];
+                int before = brick.parts.Count;
+                brick.RemovePart(row);
+                if (brick.parts.Count != before) touched.Add(brick);
+            }
+        foreach (var brick in bricks)
+            if (touched.Contains(brick)) brick.UpdateBorder();
     }
 
     /// <summary>Lowers every remaining cell by the number of cleared rows below it, inside its own piece.</summary>
@@ -118,17 +129,24 @@ public sealed partial class MainController
         foreach (var brick in bricks)
         {
             float y = brick.brickPos.y;
+            int common = -1;
+            bool uniform = true;
             foreach (var part in brick.parts)
             {
                 int row = (int)(y + part.pos.y);
                 int below = 0;
                 foreach (int cleared in rows)
                     if (cleared < row) below++;
+                if (common < 0) common = below;
+                else if (below != common) uniform = false;
                 if (below == 0) continue;
                 part.pos.y -= below;
                 part.Place();
             }
-            brick.UpdateCorner();
+            // Cells that all dropped alike keep the piece's shape: its outline just moves with them.
+            // A piece that lost cells has stale bounds (RemoveRows marks it) and is measured afresh.
+            if (!uniform || touched.Contains(brick)) brick.UpdateCorner();
+            else if (common > 0) brick.LowerOutline(common);
         }
     }
 

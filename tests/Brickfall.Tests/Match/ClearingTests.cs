@@ -74,7 +74,20 @@ public class ClearingTests
         Assert.Equal([(0, 0), (1, 0)], between.parts.Select(p => ((int)(between.brickPos.x + p.pos.x), (int)(between.brickPos.y + p.pos.y))).Order());
         Assert.Equal([1, 2, 3, 4], above.parts.Select(p => (int)(above.brickPos.y + p.pos.y)).Order());
         Assert.Equal(3, match.Controller.totalScore);
+
+        // The outlines that followed the cells down are the ones a fresh rebuild draws.
+        foreach (var piece in new[] { between, above })
+        {
+            var followed = Outline(piece);
+            var bounds = (piece.botLeft, piece.topRight);
+            piece.UpdateCorner();
+            Assert.Equal(followed, Outline(piece));
+            Assert.Equal(bounds, (piece.botLeft, piece.topRight));
+        }
     }
+
+    private static List<(float, float)> Outline(Brick piece) =>
+        [.. piece.borders.Where(b => !b.DestroyQueued).Select(b => (b.anchoredPosition.x, b.anchoredPosition.y)).Order()];
 
     [Fact]
     public void A_piece_reaching_row_20_ends_the_match_unless_it_completes_a_row()
