@@ -52,7 +52,10 @@ internal sealed class RenderWalker(Runtime runtime)
     private void WalkCanvases()
     {
         ordered.Clear();
-        foreach (var c in runtime.Canvases) ordered.Add(c);
+        // Index loops throughout: a foreach over an IReadOnlyList boxes its enumerator, which on
+        // every node of every frame adds up to tens of kilobytes of garbage a frame.
+        var canvases = runtime.Canvases;
+        for (int i = 0; i < canvases.Count; i++) ordered.Add(canvases[i]);
         // Stable insertion sort by sort order: a handful of canvases, no allocation.
         for (int i = 1; i < ordered.Count; i++)
         {
@@ -78,8 +81,10 @@ internal sealed class RenderWalker(Runtime runtime)
     private void Walk(Node node, WorldTransform transform, Rect ownSpace, float alpha, PixelRect? clip, bool raycastable)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        foreach (var c in node.Components)
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is OpacityGroup g && c.Enabled)
             {
                 alpha *= g.alpha;
@@ -93,8 +98,9 @@ internal sealed class RenderWalker(Runtime runtime)
         var pixels = new PixelRect(world.x, runtime.ScreenHeight - world.yMax, world.width, world.height);
 
         var context = new DrawContext(pixels, alpha, transform.scaleX, transform.scaleY);
-        foreach (var c in node.Components)
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not Graphic graphic || !c.Enabled || c.IsDestroyed) continue;
             if (hitTesting)
             {
@@ -107,8 +113,8 @@ internal sealed class RenderWalker(Runtime runtime)
             }
         }
 
-        foreach (var c in node.Components)
-            if (c is RectMask && c.Enabled) clip = clip == null ? pixels : Intersect(clip.Value, pixels);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RectMask && components[i].Enabled) clip = clip == null ? pixels : Intersect(clip.Value, pixels);
 
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)

@@ -35,6 +35,7 @@ public abstract class BaseController : Component
     protected virtual void OnStart()
     {
         Store.Flush();
+        JobWorker.instance?.onEnterScene?.Invoke(sceneName);
         Music.instance?.Play(music);
     }
 

@@ -1,12 +1,15 @@
+using System.Globalization;
 using Brickfall.Engine;
+using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Shell;
 
-/// <summary>Shared helpers of every scene: navigation, the wall clock and per-scene entry counts.</summary>
+/// <summary>
+/// Shared helpers of every scene: navigation, the wall clock, per-scene entry counts, the first-start
+/// flag, and the store page, social page and leaderboard total.
+/// </summary>
 public static class CUtils
 {
-    private const string EnterSceneKey = "numof_enter_scene_";
-
     /// <summary>Switches scene, through the screen fader when asked and one is there.</summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader)
     {
@@ -31,9 +34,44 @@ public static class CUtils
         return count;
     }
 
-    public static int GetNumofEnterScene(string sceneName) => Store.Protected.GetInt(EnterSceneKey + sceneName, 0);
+    public static int GetNumofEnterScene(string sceneName) => Store.Protected.GetInt(PrefKeys.EnterScene(sceneName), 0);
 
-    public static void SetNumofEnterScene(string sceneName, int value) => Store.Protected.SetInt(EnterSceneKey + sceneName, value);
+    public static void SetNumofEnterScene(string sceneName, int value) => Store.Protected.SetInt(PrefKeys.EnterScene(sceneName), value);
+
+    /// <summary>Opens the game's store page so the player can rate it, and remembers that they did.</summary>
+    public static void RateGame()
+    {
+        JobWorker.instance?.onLink2Store?.Invoke();
+        OpenStore();
+        SetRateGame();
+    }
+
+    public static void OpenStore()
+    {
+        var config = ConfigController.Config;
+        Game.OpenUrl(string.Format(CultureInfo.InvariantCulture, config.storePageFormat, Uri.EscapeDataString(config.androidPackageID)));
+    }
+
+    public static void SetRateGame() => Store.Protected.SetBool(PrefKeys.RATE_GAME, true);
+
+    /// <summary>Opens the social page <paramref name="faceID"/> and remembers that the player did.</summary>
+    public static void LikeFacebookPage(string faceID)
+    {
+        Game.OpenUrl(string.Format(CultureInfo.InvariantCulture, ConfigController.Config.socialPageFormat, Uri.EscapeDataString(faceID)));
+        SetLikeFbPage(faceID);
+    }
+
+    public static void SetLikeFbPage(string id) => Store.Protected.SetBool(PrefKeys.LikePage(id), true);
+
+    public static void OpenMoreGames() => Game.OpenUrl(ConfigController.Config.developerLinkGooglePlay);
+
+    public static int GetLeaderboardScore() => Store.Protected.GetInt(PrefKeys.LEADERBOARD_SCORE, 0);
+
+    public static void SetLeaderboardScore(int value) => Store.Protected.SetInt(PrefKeys.LEADERBOARD_SCORE, value);
+
+    public static void SetInitGame() => Store.Protected.SetBool(PrefKeys.INIT_GAME, true);
+
+    public static bool IsGameInitialzied() => Store.Protected.GetBool(PrefKeys.INIT_GAME, false);
 
     private static Runtime Game => Runtime.Current ?? throw new InvalidOperationException("no game is running");
 }

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Brickfall.Bench.FrameStepBenchmarks).Assembly).Run(args);

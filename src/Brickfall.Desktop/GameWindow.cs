@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Brickfall.Engine;
+using Brickfall.Game;
+using Brickfall.Game.Art;
+using Brickfall.Game.Audio;
+using Raylib_cs;
+
+namespace Brickfall.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input in, one engine step, one render, paced at the frame rate
+/// the game asks for. Losing focus pauses the game; closing the window or a quit request flushes the
+/// stores and ends the loop.
+/// </summary>
+internal static class GameWindow
+{
+    public static int Run(Options options, string dataDir)
+    {
+        // Raylib's own chatter stays out of the way; what matters is logged by us.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Brickfall");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        _ = Prewarm.Pictures(Pictures.All);
+        if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
+        var font = new RaylibFont(Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf"));
+        var renderer = new RaylibRenderer(font);
+        var audio = RaylibAudioDevice.Open(options.Mute);
+        int seed = options.Seed ?? Environment.TickCount;
+        var host = new GameHost(DesktopServices.Build(dataDir, audio, renderer, seed), BrickfallGame.RegisterScenes);
+        var runtime = host.Runtime;
+        try
+        {
+            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            try
+            {
+                host.Start(options.Scene);
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                Console.Error.WriteLine($"brickfall: there is no scene {options.Scene}");
+                return CommandLineOptions.BadUsage;
+            }
+            Log.Info($"Seed {seed}");
+            return Loop(host, renderer, options);
+        }
+        finally
+        {
+            runtime.FlushPreferences();
+            (audio as IDisposable)?.Dispose();
+            // Textures go before the window: their GL context dies with it.
+            renderer.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(GameHost host, RaylibRenderer renderer, Options options)
+    {
+        var runtime = host.Runtime;
+        var input = new RaylibInput();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frameRate = -1;
+        bool away = false;
+        for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+        {
+            if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            if (nowAway != away)
+            {
+                away = nowAway;
+                // Keys held while the window lost focus never report their release.
+                if (away) runtime.Keyboard.ReleaseAll();
+                runtime.SetApplicationPaused(away);
+            }
+            input.Poll(runtime);
+
+            double now = clock.Elapsed.TotalSeconds;
+            host.Step(now - last);
+            last = now;
+            if (runtime.Clock.TargetFrameRate != frameRate)
+            {
+                frameRate = runtime.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.BeginFrame();
+            host.Render(renderer);
+            renderer.EndFrame();
+            if (frame == options.Frames)
+            {
+                // Read the frame before it is presented (after the swap the back buffer is undefined),
+                // once Raylib has drawn the vertices it still holds in its batch.
+                bool saved = options.Screenshot == null || SaveScreenshot(options.Screenshot);
+                Raylib.EndDrawing();
+                return saved ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+            if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch");
+        }
+        return 0;
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Saved a screenshot to {full}");
+        else Log.Error($"Could not save a screenshot to {full}");
+        return ok;
+    }
+
+    private static long StartUpMilliseconds()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
+}

@@ -1,0 +1,106 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Brickfall.Desktop;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+internal sealed record Options
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public int? Seed { get; init; }
+    public int Scene { get; init; }
+    public string? Screenshot { get; init; }
+
+    /// <summary>Run this many frames, then exit (after saving the screenshot, when one was asked for).</summary>
+    public int? Frames { get; init; }
+}
+
+/// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
+internal readonly record struct ParsedCommandLine(Options? Options, int ExitCode);
+
+internal static class CommandLineOptions
+{
+    public const int BadUsage = 2;
+    private const int FramesWithScreenshot = 60;
+
+    public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for preferences, progress and the log", HelpName = "DIR" };
+        var window = new Option<(int width, int height)>("--window")
+        {
+            Description = $"Window size in pixels (default {Options.DefaultWidth}x{Options.DefaultHeight})",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
+        var mute = new Option<bool>("--mute") { Description = "Play without sound" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
+        var scene = new Option<int>("--scene") { Description = "Start in this scene (0 home, 1 level selection, 2 match)", HelpName = "N" };
+        scene.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 0) r.AddError("--scene must be 0 or more");
+        });
+        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window after --frames frames and exit", HelpName = "FILE" };
+        screenshot.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string>();
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--screenshot needs a .png file name, not '{path}'");
+        });
+        var frames = new Option<int?>("--frames") { Description = $"Run this many frames, then exit (default {FramesWithScreenshot} with --screenshot)", HelpName = "N" };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+        });
+
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames };
+        Options? chosen = null;
+        root.SetAction(result =>
+        {
+            var size = result.GetResult(window) != null ? result.GetValue(window) : (width: Options.DefaultWidth, height: Options.DefaultHeight);
+            var shot = result.GetValue(screenshot);
+            chosen = new Options
+            {
+                DataDir = result.GetValue(dataDir),
+                Width = size.width,
+                Height = size.height,
+                Fullscreen = result.GetValue(fullscreen),
+                Mute = result.GetValue(mute),
+                Seed = result.GetValue(seed),
+                Scene = result.GetValue(scene),
+                Screenshot = shot,
+                Frames = result.GetValue(frames) ?? (shot != null ? FramesWithScreenshot : null),
+            };
+        });
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"brickfall: {e.Message}");
+            error.WriteLine("Try 'brickfall --help'.");
+            return new ParsedCommandLine(null, BadUsage);
+        }
+        int code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return new ParsedCommandLine(chosen, code);
+    }
+
+    private static (int width, int height) ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+            return (w, h);
+        result.AddError($"--window wants WIDTHxHEIGHT in pixels, each 100 to 16384 (like 540x960), not '{text}'");
+        return default;
+    }
+}

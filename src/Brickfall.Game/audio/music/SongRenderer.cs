@@ -1,0 +1,62 @@
+namespace Brickfall.Game.Audio;
+
+/// <summary>
+/// Plays a song into interleaved stereo. Every note, echo and reverb tail that runs past the end of
+/// the loop wraps onto its start, so the loop repeats without a seam; then the whole is brought to
+/// the music level and its rare peaks rounded off under a ceiling, leaving room for the effects.
+/// </summary>
+internal static class SongRenderer
+{
+    /// <summary>The average level of the music: well below the effects, which peak near -3.5 dBFS.</summary>
+    public const double TargetRmsDb = -12.0;
+
+    /// <summary>No music sample goes above this.</summary>
+    public const double CeilingDb = -1.5;
+
+    private const double KneeDb = -5.0;
+
+    public static float[] Render(Song song)
+    {
+        int frames = song.Frames;
+        var stereo = new float[frames * 2];
+        var reverbSend = new float[frames];
+        var echoSend = new float[frames];
+        var voice = new float[Synth.SampleRate];
+        for (int p = 0; p < song.Parts.Count; p++)
+        {
+            Part part = song.Parts[p];
+            for (int n = 0; n < part.Notes.Count; n++)
+            {
+                NoteEvent note = part.Notes[n];
+                int start = (int)Math.Round(note.Beat * song.SamplesPerBeat);
+                int gate = (int)Math.Round(note.Length * song.SamplesPerBeat);
+                int length = gate + Synth.Samples(part.Instrument.Tail);
+                if (voice.Length < length) voice = new float[length];
+                for (int u = 0; u < part.Unison; u++)
+                {
+                    float spread = part.Unison == 1 ? 0f : (2f * u / (part.Unison - 1) - 1f);
+                    double midi = note.Midi + spread * part.DetuneCents / 100.0;
+                    Span<float> span = voice.AsSpan(0, length);
+                    span.Clear();
+                    part.Instrument.Render(span, Synth.MidiToHz(midi), gate, note.Velocity, Noise.Seed(p, n, u));
+                    float gain = part.Gain / MathF.Sqrt(part.Unison);
+                    Mixer.AddPanned(stereo, span, start, gain, part.Pan + spread * part.Spread);
+                    if (part.Reverb > 0f) Mixer.AddMono(reverbSend, span, start, gain * part.Reverb);
+                    if (part.Echo > 0f) Mixer.AddMono(echoSend, span, start, gain * part.Echo);
+                }
+            }
+        }
+        SendBus.RenderLooped(new PingPongDelay(song.EchoSamples, 0.38f), echoSend, stereo, 1f);
+        SendBus.RenderLooped(new Reverb(), reverbSend, stereo, 1f);
+        Master(stereo);
+        return stereo;
+    }
+
+    private static void Master(float[] stereo)
+    {
+        double rms = AudioMeter.Rms(stereo);
+        if (rms <= 0.0) return;
+        Mixer.Scale(stereo, (float)(Synth.DbToGain(TargetRmsDb) / rms));
+        Saturation.SoftCeiling(stereo, Synth.DbToGain(KneeDb), Synth.DbToGain(CeilingDb));
+    }
+}

@@ -1,0 +1,56 @@
+using Brickfall.Engine;
+using Brickfall.Game.Art;
+using Brickfall.Game.Shell;
+
+namespace Brickfall.Game.Scenes;
+
+/// <summary>The shell's dialogs. Each call builds a fresh copy (dialogs are their own canvases, so the parent is unused).</summary>
+public static class DialogTemplates
+{
+    private const float QuestionCardHeight = 620f;
+    private const float ButtonRowY = 70f;
+
+    /// <summary>Puts every template of this class into the dialog manager.</summary>
+    public static void Register(DialogController manager)
+    {
+        manager.baseDialogs[(int)DialogType.QuitGame] = QuitGame;
+        manager.baseDialogs[(int)DialogType.Pause] = Pause;
+        manager.baseDialogs[(int)DialogType.YesNo] = YesNo;
+        manager.baseDialogs[(int)DialogType.Ok] = Ok;
+    }
+
+    public static Dialog QuitGame(Node? parent) => Question<QuitGameDialog>("QuitGameDialog", "QUIT", "Do you want to quit the game?");
+
+    public static Dialog YesNo(Node? parent) => Question<YesNoDialog>("YesNoDialog", "", "");
+
+    public static Dialog Ok(Node? parent)
+    {
+        var dialog = DialogKit.Create<OkDialog>("OkDialog", QuestionCardHeight, out var card);
+        dialog.title = DialogKit.AddTitle(card, "");
+        dialog.message = DialogKit.AddMessage(card, "", 40, 240);
+        DialogKit.AddButton(card, "Ok", "OK", ButtonStyle.Positive, new Vec2(0, ButtonRowY), dialog.OnOkClick);
+        return dialog;
+    }
+
+    public static Dialog Pause(Node? parent)
+    {
+        var dialog = DialogKit.Create<PauseDialog>("PauseDialog", 760, out var card);
+        dialog.title = DialogKit.AddTitle(card, "PAUSED");
+        dialog.music = DialogKit.AddSwitch(card, "Music", "MUSIC", new Vec2(-150, 60), IconKind.Note, IconKind.NoteOff);
+        dialog.sound = DialogKit.AddSwitch(card, "Sound", "SOUND", new Vec2(150, 60), IconKind.Speaker, IconKind.SpeakerOff);
+        DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
+        return dialog;
+    }
+
+    /// <summary>A title, a message and Yes / No side by side.</summary>
+    private static T Question<T>(string name, string title, string message) where T : YesNoDialog, new()
+    {
+        var dialog = DialogKit.Create<T>(name, QuestionCardHeight, out var card);
+        dialog.title = DialogKit.AddTitle(card, title);
+        dialog.message = DialogKit.AddMessage(card, message, 40, 240);
+        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
+        DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        return dialog;
+    }
+}

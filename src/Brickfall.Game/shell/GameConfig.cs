@@ -1,0 +1,117 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Shell;
+
+/// <summary>Advertisement unit identifiers; only the rewarded one on Android is used.</summary>
+public sealed class Admob
+{
+    public string androidInterstitial = "";
+    public string iosInterstitial = "";
+    public string androidBanner = "";
+    public string iosBanner = "";
+    public string androidRewarded = "";
+    public string iosRewarded = "";
+}
+
+/// <summary>
+/// The designer's settings, shipped as <see cref="RESOURCE"/>. The values here are what a game
+/// without that file falls back to: playable, with no addresses to open.
+/// </summary>
+public sealed class GameConfig
+{
+    public const string RESOURCE = "Config/game_config";
+
+    public Admob admob = new();
+
+    /// <summary>Seconds; kept for the settings file, nothing reads it.</summary>
+    public int adPeriod;
+
+    /// <summary>Least seconds between two rewarded videos.</summary>
+    public int rewardedVideoPeriod = 180;
+
+    /// <summary>Rubies credited for one rewarded video.</summary>
+    public int rewardedVideoAmount = 5;
+
+    /// <summary>The game's identifier in the app store; the rate button opens its page.</summary>
+    public string androidPackageID = "";
+
+    public string iosAppID = "";
+
+    /// <summary>The social page opened by the like buttons.</summary>
+    public string facebookPageID = "";
+
+    /// <summary>The address opened by the more-games button.</summary>
+    public string developerLinkGooglePlay = "";
+
+    public string developerLinkItunes = "";
+
+    /// <summary>Price of the first, second, ... continue; its length is how many continues a match offers.</summary>
+    public int[] rubyCostToContinue = [5, 10, 20];
+
+    /// <summary>Seconds a continue adds to the level timer.</summary>
+    public int continueTime = 30;
+
+    /// <summary>The store page address of an app, with {0} for its identifier.</summary>
+    public string storePageFormat = "";
+
+    /// <summary>The social page address, with {0} for the page identifier.</summary>
+    public string socialPageFormat = "";
+
+    /// <summary>The leaderboard scores would go to, if the player could sign in.</summary>
+    public string leaderboardID = "";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // A misspelt setting would otherwise be dropped without a word.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>The shipped settings; a missing or broken file gives one log line and the built-in values.</summary>
+    public static GameConfig Load(TextResources resources)
+    {
+        var text = resources.Load(RESOURCE);
+        if (text == null)
+        {
+            Log.Warning($"No game configuration at '{RESOURCE}'; using built-in values");
+            return new GameConfig();
+        }
+        var error = TryParse(text, out var config);
+        if (error == null) return config;
+        Log.Warning($"Game configuration '{RESOURCE}' is not valid ({error}); using built-in values");
+        return new GameConfig();
+    }
+
+    /// <summary>Reads a settings text; the reason it is unusable, or null.</summary>
+    public static string? TryParse(string text, out GameConfig config)
+    {
+        config = new GameConfig();
+        GameConfig? read;
+        try
+        {
+            read = JsonSerializer.Deserialize<GameConfig>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+        if (read == null) return "empty document";
+        if (read.admob == null || read.rubyCostToContinue == null || HasNull(read)) return "a setting is null";
+        if (read.rewardedVideoPeriod < 0 || read.rewardedVideoAmount <= 0 || read.continueTime <= 0 || read.rubyCostToContinue.Any(c => c <= 0))
+            return "a period, amount, time or cost is out of range";
+        config = read;
+        return null;
+    }
+
+    private static bool HasNull(GameConfig c) =>
+        new[]
+        {
+            c.androidPackageID, c.iosAppID, c.facebookPageID, c.developerLinkGooglePlay, c.developerLinkItunes,
+            c.storePageFormat, c.socialPageFormat, c.leaderboardID, c.admob.androidInterstitial, c.admob.iosInterstitial,
+            c.admob.androidBanner, c.admob.iosBanner, c.admob.androidRewarded, c.admob.iosRewarded,
+        }.Any(static s => s == null);
+}

@@ -1,0 +1,75 @@
+using Brickfall.Desktop;
+
+namespace Brickfall.Tests.Desktop;
+
+public class CommandLineTests
+{
+    private static (ParsedCommandLine parsed, string output, string error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        return (CommandLineOptions.Parse(args, output, error), output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void No_arguments_give_the_default_window_and_nothing_else()
+    {
+        var options = Parse().parsed.Options;
+        Assert.Equal(new Options(), options);
+        Assert.Equal((540, 960), (options!.Width, options.Height));
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_options()
+    {
+        var (parsed, _, error) = Parse("--data-dir", "/tmp/bf", "--window", "720x1280", "--fullscreen", "--mute",
+            "--seed", "-7", "--scene", "2", "--screenshot", "out/shot.png", "--frames", "90");
+        Assert.Equal("", error);
+        Assert.Equal(new Options
+        {
+            DataDir = "/tmp/bf",
+            Width = 720,
+            Height = 1280,
+            Fullscreen = true,
+            Mute = true,
+            Seed = -7,
+            Scene = 2,
+            Screenshot = "out/shot.png",
+            Frames = 90,
+        }, parsed.Options);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_still_ends_the_run()
+    {
+        Assert.Equal(60, Parse("--screenshot", "a.png").parsed.Options!.Frames);
+    }
+
+    [Theory]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "540x")]
+    [InlineData("--window", "-540x960")]
+    [InlineData("--window", "20x20")]
+    [InlineData("--seed", "many")]
+    [InlineData("--scene", "-1")]
+    [InlineData("--frames", "0")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--no-such-option")]
+    public void Bad_values_give_a_message_and_exit_code_2(params string[] args)
+    {
+        var (parsed, _, error) = Parse(args);
+        Assert.Null(parsed.Options);
+        Assert.Equal(2, parsed.ExitCode);
+        Assert.Contains("brickfall: ", error);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_starts_nothing()
+    {
+        var (parsed, output, _) = Parse("--help");
+        Assert.Null(parsed.Options);
+        Assert.Equal(0, parsed.ExitCode);
+        foreach (var name in new[] { "--data-dir", "--window", "--fullscreen", "--mute", "--seed", "--scene", "--screenshot", "--frames" })
+            Assert.Contains(name, output);
+    }
+}

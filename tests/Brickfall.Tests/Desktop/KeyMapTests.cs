@@ -1,0 +1,26 @@
+using Brickfall.Desktop;
+using Brickfall.Engine;
+using Raylib_cs;
+
+namespace Brickfall.Tests.Desktop;
+
+public class KeyMapTests
+{
+    [Fact]
+    public void Every_game_key_has_a_physical_key()
+    {
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
+            Assert.NotEmpty(KeyMap.SourcesOf(key));
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Enter, Key.Enter)]
+    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
+    [InlineData(KeyboardKey.W, Key.W)]
+    [InlineData(KeyboardKey.Space, Key.Space)]
+    [InlineData(KeyboardKey.Q, Key.None)]
+    public void Raylib_key_codes_map_to_game_keys(KeyboardKey raylib, Key expected)
+    {
+        Assert.Equal(expected, KeyMap.ToGame((int)raylib));
+    }
+}
