@@ -2,6 +2,8 @@ using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
+using Brickfall.Game.Progress;
+using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Match;
 
@@ -62,7 +64,7 @@ public sealed class EndGamePanel : Component
         if (highScore < scoreVal)
         {
             Velkor.Utils.SetHighScore(scoreVal);
-            Shell.JobWorker.ReportScore(scoreVal);
+            JobWorker.instance?.ReportScore(scoreVal);
         }
         highScoreTxt.Text = Decimal(Math.Max(highScore, scoreVal));
         int highLine = Velkor.Utils.GetHighLine();

@@ -44,13 +44,14 @@ public sealed partial class MainController
 
     public void OnReplayClick()
     {
-        Sound.instance?.PlayButton();
+        Sound.PlayDefaultButton();
         CUtils.LoadScene(BrickfallGame.MatchScene, false);
     }
 
     public void OnFacebookClick()
     {
-        Sound.instance?.PlayButton();
+        Sound.PlayDefaultButton();
+        CUtils.LikeFacebookPage(ConfigController.Config.facebookPageID);
     }
 
     // The leaderboard button has no board to show yet; its click sound is the button's own.

@@ -168,14 +168,14 @@ public sealed partial class MainController : BaseController
 
     public void OnPauseClick()
     {
-        Sound.instance?.PlayButton();
+        Sound.PlayDefaultButton();
         gameState = GAMESTATE.PAUSED;
         UpdatePanels();
     }
 
     public void OnResumeClick()
     {
-        Sound.instance?.PlayButton();
+        Sound.PlayDefaultButton();
         gameState = GAMESTATE.PLAYING;
         UpdatePanels();
     }
@@ -183,7 +183,7 @@ public sealed partial class MainController : BaseController
     /// <summary>Leaves the match without saving anything: home from classic, the level list from challenge.</summary>
     public void OnMenuClick()
     {
-        Sound.instance?.PlayButton();
+        Sound.PlayDefaultButton();
         CUtils.LoadScene(gameMode == GameMode.CLASSIC_MODE ? BrickfallGame.HomeScene : BrickfallGame.SelectLevelScene, false);
     }
 

@@ -45,6 +45,8 @@ public static partial class MatchScene
 
         var controller = canvas.AddComponent<MainController>();
         controller.sceneName = "Game";
+        controller.persistentTemplate = PersistentTemplate.Build;
+        controller.music = Shell.Music.Type.MainMusic;
         controller.brickTemplate = MatchPieces.PlayBrick;
 
         BuildWell(area, controller);
