@@ -43,7 +43,10 @@ public static partial class MatchScene
         fit.screenNode = area;
         fit.botPanel = bottom;
 
-        var controller = canvas.AddComponent<MainController>();
+        // The controller wakes only once the whole scene is wired, as its creation step needs its fields.
+        var controllerNode = canvas.CreateChild("MainController");
+        controllerNode.SetActive(false);
+        var controller = controllerNode.AddComponent<MainController>();
         controller.sceneName = "Game";
         controller.persistentTemplate = PersistentTemplate.Build;
         controller.music = Shell.Music.Type.MainMusic;
@@ -55,6 +58,7 @@ public static partial class MatchScene
         BuildPausePanel(area, controller);
         BuildEndPanel(area, controller);
         BuildBottomRows(bottom, controller);
+        controllerNode.SetActive(true);
     }
 
     private static void BuildWell(Node area, MainController controller)

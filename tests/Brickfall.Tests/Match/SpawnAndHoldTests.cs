@@ -141,3 +141,34 @@ public class SpawnAndHoldTests
         Assert.Equal(match.Current.normalSpeed, match.Current.speed);
     }
 }
+
+public class MatchSoundTests
+{
+    private static int Plays(MatchGame match, Brickfall.Game.Shell.Sound.Others effect)
+    {
+        var clip = Brickfall.Game.Audio.SoundLibrary.OtherClips[(int)effect];
+        return ((Support.RecordingAudioDevice)match.Game.Audio).Voices.Count(v => v.Clip == clip);
+    }
+
+    [Fact]
+    public void Refusals_are_heard_only_where_they_should_be()
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var c = match.Controller;
+        var flat = match.Land(5, 4, -1, turns: 1);
+        flat.movable = true;
+        c.currentBrick = flat;
+        flat.Rotate(); // would reach below the floor: silent
+        Assert.Equal(0, Plays(match, Brickfall.Game.Shell.Sound.Others.Rotate));
+
+        var brick = match.Spawn(2);
+        brick.MoveFlash();
+        brick.MoveFlash();
+        Assert.Equal(1, Plays(match, Brickfall.Game.Shell.Sound.Others.FastMove));
+
+        c.holdable = false;
+        c.OnHoldClick();
+        Assert.Equal((1, 0), (Plays(match, Brickfall.Game.Shell.Sound.Others.CantHold), Plays(match, Brickfall.Game.Shell.Sound.Others.Hold)));
+    }
+}
