@@ -13,5 +13,6 @@ public static class BrickfallGame
     public static void RegisterScenes(Runtime runtime)
     {
         runtime.RegisterScene(HomeScene, "Home", TitleScene.Build);
+        runtime.RegisterScene(MatchScene, "Game", Scenes.MatchScene.Build);
     }
 }
