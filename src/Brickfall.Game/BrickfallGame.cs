@@ -14,5 +14,6 @@ public static class BrickfallGame
     {
         runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
         runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
+        runtime.RegisterScene(MatchScene, "Game", Scenes.MatchScene.Build);
     }
 }

@@ -33,6 +33,9 @@ public abstract class Component
     internal bool destroyQueued;
     internal bool startQueued;
 
+    // Which per-frame hooks this component's type overrides; looked up once, read every frame.
+    internal int overrideMask = -1;
+
     public Runtime Runtime => Node.Runtime;
 
     /// <summary>Enabled flag of this component alone (the node may still be inactive).</summary>

@@ -380,17 +380,21 @@ public sealed class Runtime
 
     private static bool HasOverride(Component c, Hook hook)
     {
-        var type = c.GetType();
-        if (!OverrideMasks.TryGetValue(type, out int mask))
-        {
-            mask = 0;
-            foreach (Hook h in Enum.GetValues<Hook>())
-            {
-                var method = type.GetMethod(h.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-                if (method != null && method.DeclaringType != typeof(Component)) mask |= 1 << (int)h;
-            }
-            OverrideMasks[type] = mask;
-        }
+        int mask = c.overrideMask;
+        if (mask < 0) c.overrideMask = mask = OverrideMask(c.GetType());
         return (mask & (1 << (int)hook)) != 0;
+    }
+
+    private static int OverrideMask(Type type)
+    {
+        if (OverrideMasks.TryGetValue(type, out int mask)) return mask;
+        mask = 0;
+        foreach (Hook h in Enum.GetValues<Hook>())
+        {
+            var method = type.GetMethod(h.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method != null && method.DeclaringType != typeof(Component)) mask |= 1 << (int)h;
+        }
+        OverrideMasks[type] = mask;
+        return mask;
     }
 }

@@ -11,8 +11,8 @@ namespace Brickfall.Game.Progress;
 /// </summary>
 public sealed class GameMode : Component
 {
-    public static readonly int CLASSIC_MODE = 0;
-    public static readonly int CHALLENGE_MODE = 1;
+    public const int CLASSIC_MODE = 0;
+    public const int CHALLENGE_MODE = 1;
 
     /// <summary>Shown while classic is selected.</summary>
     public Node classicSelected = null!;

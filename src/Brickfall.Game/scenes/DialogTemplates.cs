@@ -7,8 +7,8 @@ namespace Brickfall.Game.Scenes;
 /// <summary>The shell's dialogs. Each call builds a fresh copy (dialogs are their own canvases, so the parent is unused).</summary>
 public static class DialogTemplates
 {
-    private const float QuestionCardHeight = 620f;
-    private const float ButtonRowY = 70f;
+    private const float QuestionCardHeight = 600f;
+    private const float ButtonRowY = 130f;
 
     /// <summary>Puts every template of this class into the dialog manager.</summary>
     public static void Register(DialogController manager)
@@ -27,14 +27,14 @@ public static class DialogTemplates
     {
         var dialog = DialogKit.Create<OkDialog>("OkDialog", QuestionCardHeight, out var card);
         dialog.title = DialogKit.AddTitle(card, "");
-        dialog.message = DialogKit.AddMessage(card, "", 40, 240);
+        dialog.message = DialogKit.AddMessage(card, "", 50, 200);
         DialogKit.AddButton(card, "Ok", "OK", ButtonStyle.Positive, new Vec2(0, ButtonRowY), dialog.OnOkClick);
         return dialog;
     }
 
     public static Dialog Pause(Node? parent)
     {
-        var dialog = DialogKit.Create<PauseDialog>("PauseDialog", 760, out var card);
+        var dialog = DialogKit.Create<PauseDialog>("PauseDialog", 740, out var card);
         dialog.title = DialogKit.AddTitle(card, "PAUSED");
         dialog.music = DialogKit.AddSwitch(card, "Music", "MUSIC", new Vec2(-150, 60), IconKind.Note, IconKind.NoteOff);
         dialog.sound = DialogKit.AddSwitch(card, "Sound", "SOUND", new Vec2(150, 60), IconKind.Speaker, IconKind.SpeakerOff);
@@ -48,7 +48,7 @@ public static class DialogTemplates
     {
         var dialog = DialogKit.Create<T>(name, QuestionCardHeight, out var card);
         dialog.title = DialogKit.AddTitle(card, title);
-        dialog.message = DialogKit.AddMessage(card, message, 40, 240);
+        dialog.message = DialogKit.AddMessage(card, message, 50, 200);
         DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
         DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
         return dialog;

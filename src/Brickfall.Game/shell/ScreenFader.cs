@@ -45,7 +45,13 @@ public sealed class ScreenFader : Component
     {
         animator.SetTrigger("fade_out");
         image.Enabled = true;
-        Timer.Schedule(this, DURATION, () => onComplete?.Invoke());
+        Timer.Schedule(this, DURATION, () =>
+        {
+            // The animator counts its own float time and can trail the timer by a frame (at 300
+            // frames a second it does); a scene loaded in that frame would then never fade in.
+            animator.Play(OutState);
+            onComplete?.Invoke();
+        });
     }
 
     public void FadeIn(Action? onComplete)

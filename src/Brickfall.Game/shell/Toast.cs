@@ -13,7 +13,7 @@ public sealed class Toast : Component
 
     public const float LEAVE_TIME = 1f;
 
-    /// <summary>Room around the text inside the pill, in canvas units.</summary>
+    /// <summary>Air beside the text inside the pill, besides its two rounded ends.</summary>
     public const float PADDING = 30f;
 
     public const string SHOW_FLAG = "show";
@@ -52,7 +52,9 @@ public sealed class Toast : Component
     private void Show(AToast entry)
     {
         message.Text = entry.msg;
-        backgroundRect.sizeDelta = new Vec2(message.PreferredWidth + PADDING, backgroundRect.sizeDelta.y);
+        // The pill's rounded ends together are as wide as it is high; the text sits between them.
+        float height = backgroundRect.sizeDelta.y;
+        backgroundRect.sizeDelta = new Vec2(message.PreferredWidth + PADDING + height, height);
         SetEnabled(true);
         anim?.SetBool(SHOW_FLAG, true);
         Timer.Schedule(this, entry.time, Hide);

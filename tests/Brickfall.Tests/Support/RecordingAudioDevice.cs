@@ -21,6 +21,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     {
         public AudioClip Clip { get; } = clip;
         public float Volume { get; private set; } = volume;
+
+        /// <summary>The volume the voice started at (a later mute does not change it).</summary>
+        public float StartVolume { get; } = volume;
         public bool Loop { get; } = loop;
         public bool IsPlaying { get; private set; } = true;
         public void SetVolume(float volume) => Volume = volume;

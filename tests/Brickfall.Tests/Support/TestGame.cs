@@ -7,12 +7,13 @@ namespace Brickfall.Tests.Support;
 
 /// <summary>
 /// A headless game on a fake clock (advanced by every frame), silent or recording audio, and
-/// in-memory or on-disk preferences. Scenes are whatever the test registers.
+/// in-memory or on-disk preferences, the shipped resources (or a test's own folder) and an optional
+/// address opener. Scenes are whatever the test registers.
 /// </summary>
 public sealed class TestGame
 {
     public TestGame(Action<Runtime>? registerScenes = null, string? dataDir = null, IAudioDevice? audio = null, int seed = 1,
-        DateTimeOffset? start = null, TimeZoneInfo? zone = null)
+        DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? resourcesDir = null, IUrlOpener? urlOpener = null)
     {
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         if (zone != null) Clock.SetLocalTimeZone(zone);
@@ -25,6 +26,8 @@ public sealed class TestGame
             Seed = seed,
             PlainPrefs = new PreferenceStore(dataDir == null ? null : Path.Combine(dataDir, "prefs.txt")),
             ProtectedPrefs = new PreferenceStore(dataDir == null ? null : Path.Combine(dataDir, "protected.dat"), new ProtectedCodec(key)),
+            Resources = resourcesDir == null ? new TextResources(Path.Combine(AppContext.BaseDirectory, "Resources")) : new TextResources(resourcesDir),
+            UrlOpener = urlOpener,
         };
         Host = new GameHost(services, registerScenes ?? (r => r.RegisterScene(0, "Empty", () => { })), Clock.Advance);
     }

@@ -41,14 +41,6 @@ internal static class Arrange
         return notes;
     }
 
-    /// <summary>Keeps the notes that start in [<paramref name="fromBeat"/>, <paramref name="toBeat"/>).</summary>
-    public static List<NoteEvent> Between(IEnumerable<NoteEvent> notes, double fromBeat, double toBeat) =>
-        notes.Where(n => n.Beat >= fromBeat && n.Beat < toBeat).ToList();
-
-    /// <summary>Moves notes later by a number of beats.</summary>
-    public static List<NoteEvent> Shift(IEnumerable<NoteEvent> notes, double beats) =>
-        notes.Select(n => n with { Beat = n.Beat + beats }).ToList();
-
     private static List<NoteEvent> Follow(IReadOnlyList<ChordSpan> chords, string figure, double stepBeats,
         int stepsPerBar, float velocity, Func<Chord, string, int> pitch)
     {

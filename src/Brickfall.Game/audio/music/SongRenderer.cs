@@ -3,7 +3,7 @@ namespace Brickfall.Game.Audio;
 /// <summary>
 /// Plays a song into interleaved stereo. Every note, echo and reverb tail that runs past the end of
 /// the loop wraps onto its start, so the loop repeats without a seam; then the whole is brought to
-/// the music level and its rare peaks rounded off under a ceiling, leaving room for the effects.
+/// the music level and its peaks held under a ceiling by a limiter, leaving room for the effects.
 /// </summary>
 internal static class SongRenderer
 {
@@ -13,9 +13,14 @@ internal static class SongRenderer
     /// <summary>No music sample goes above this.</summary>
     public const double CeilingDb = -1.5;
 
-    private const double KneeDb = -5.0;
-
     public static float[] Render(Song song)
+    {
+        float[] stereo = MixParts(song);
+        Master(stereo);
+        return stereo;
+    }
+
+    private static float[] MixParts(Song song)
     {
         int frames = song.Frames;
         var stereo = new float[frames * 2];
@@ -46,9 +51,8 @@ internal static class SongRenderer
                 }
             }
         }
-        SendBus.RenderLooped(new PingPongDelay(song.EchoSamples, 0.38f), echoSend, stereo, 1f);
-        SendBus.RenderLooped(new Reverb(), reverbSend, stereo, 1f);
-        Master(stereo);
+        SendBus.RenderLooped(new PingPongDelay(song.EchoSamples, 0.38f), echoSend, stereo);
+        SendBus.RenderLooped(new Reverb(), reverbSend, stereo);
         return stereo;
     }
 
@@ -56,7 +60,11 @@ internal static class SongRenderer
     {
         double rms = AudioMeter.Rms(stereo);
         if (rms <= 0.0) return;
-        Mixer.Scale(stereo, (float)(Synth.DbToGain(TargetRmsDb) / rms));
-        Saturation.SoftCeiling(stereo, Synth.DbToGain(KneeDb), Synth.DbToGain(CeilingDb));
+        float target = Synth.DbToGain(TargetRmsDb);
+        Mixer.Scale(stereo, (float)(target / rms));
+        LoopLimiter.Apply(stereo, Synth.DbToGain(CeilingDb));
+        // Limiting takes a little loudness off the peaks; making it up once lands within a tenth of a dB.
+        Mixer.Scale(stereo, (float)(target / AudioMeter.Rms(stereo)));
+        LoopLimiter.Apply(stereo, Synth.DbToGain(CeilingDb));
     }
 }

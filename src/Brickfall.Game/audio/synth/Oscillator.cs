@@ -24,7 +24,7 @@ internal struct Oscillator
 
     public float Next(double hz)
     {
-        double step = hz / Synth.SampleRate;
+        double step = hz * (1.0 / Synth.SampleRate);
         float value = shape switch
         {
             Shape.Sine => Waveforms.Sine(phase),
@@ -33,7 +33,7 @@ internal struct Oscillator
             _ => Waveforms.Pulse(phase, step, width),
         };
         phase += step;
-        if (phase >= 1.0) phase -= Math.Floor(phase);
+        if (phase >= 1.0) phase -= 1.0;
         return value;
     }
 }

@@ -17,14 +17,23 @@ internal sealed class PingPongDelay : ISendEffect
         this.feedback = feedback;
         leftTone = new OnePole(toneHz);
         rightTone = new OnePole(toneHz);
+        double repeatsTo100Db = Math.Log(1e-5) / Math.Log(feedback);
+        Tail = 2.0 * delaySamples * repeatsTo100Db / Synth.SampleRate;
     }
 
-    public void Process(float input, out float left, out float right)
+    public double Tail { get; }
+
+    public void Run(ReadOnlySpan<float> send, Span<float> stereo)
     {
-        left = leftLine[at];
-        right = rightLine[at];
-        leftLine[at] = leftTone.Low(input + right * feedback);
-        rightLine[at] = rightTone.Low(left * feedback);
-        if (++at == leftLine.Length) at = 0;
+        for (int i = 0, s = 0; i < send.Length; i++, s += 2)
+        {
+            float left = leftLine[at];
+            float right = rightLine[at];
+            leftLine[at] = leftTone.Low(send[i] + right * feedback);
+            rightLine[at] = rightTone.Low(left * feedback);
+            if (++at == leftLine.Length) at = 0;
+            stereo[s] += left;
+            stereo[s + 1] += right;
+        }
     }
 }

@@ -17,61 +17,70 @@ internal sealed class Reverb : ISendEffect
     {
         left = new Side(0, feedback, damping);
         right = new Side(StereoSpread, feedback, damping);
+        double longest = (CombLengths[^1] + StereoSpread) / (double)Synth.SampleRate;
+        Tail = longest * Math.Log(1e-5) / Math.Log(feedback);
     }
 
-    public void Process(float input, out float l, out float r)
+    public double Tail { get; }
+
+    public void Run(ReadOnlySpan<float> send, Span<float> stereo)
     {
-        l = left.Process(input);
-        r = right.Process(input);
+        left.Run(send, stereo);
+        right.Run(send, stereo[1..]);
     }
 
     private sealed class Side
     {
-        private readonly float[][] combs;
-        private readonly int[] combAt;
-        private readonly float[] combLow;
-        private readonly float[][] allPasses;
-        private readonly int[] allPassAt;
-        private readonly float feedback;
-        private readonly float damping;
+        private readonly Comb[] combs;
+        private readonly AllPass[] allPasses;
 
         public Side(int spread, float feedback, float damping)
         {
-            this.feedback = feedback;
-            this.damping = damping;
-            combs = new float[CombLengths.Length][];
-            for (int i = 0; i < combs.Length; i++) combs[i] = new float[CombLengths[i] + spread];
-            combAt = new int[combs.Length];
-            combLow = new float[combs.Length];
-            allPasses = new float[AllPassLengths.Length][];
-            for (int i = 0; i < allPasses.Length; i++) allPasses[i] = new float[AllPassLengths[i] + spread];
-            allPassAt = new int[allPasses.Length];
+            combs = [.. CombLengths.Select(n => new Comb(n + spread, feedback, damping))];
+            allPasses = [.. AllPassLengths.Select(n => new AllPass(n + spread))];
         }
 
-        public float Process(float input)
+        /// <summary>Adds into every other sample of <paramref name="output"/>, starting at its first.</summary>
+        public void Run(ReadOnlySpan<float> send, Span<float> output)
         {
-            float sum = 0f;
-            for (int c = 0; c < combs.Length; c++)
+            Comb c0 = combs[0], c1 = combs[1], c2 = combs[2], c3 = combs[3];
+            AllPass a0 = allPasses[0], a1 = allPasses[1];
+            for (int i = 0, at = 0; i < send.Length; i++, at += 2)
             {
-                float[] line = combs[c];
-                int at = combAt[c];
-                float delayed = line[at];
-                combLow[c] = delayed + damping * (combLow[c] - delayed);
-                line[at] = input + combLow[c] * feedback;
-                combAt[c] = at + 1 == line.Length ? 0 : at + 1;
-                sum += delayed;
+                float x = send[i];
+                float y = (c0.Process(x) + c1.Process(x) + c2.Process(x) + c3.Process(x)) * 0.25f;
+                output[at] += a1.Process(a0.Process(y));
             }
-            float y = sum * 0.25f;
-            for (int a = 0; a < allPasses.Length; a++)
-            {
-                float[] line = allPasses[a];
-                int at = allPassAt[a];
-                float delayed = line[at];
-                line[at] = y + delayed * 0.5f;
-                y = delayed - y;
-                allPassAt[a] = at + 1 == line.Length ? 0 : at + 1;
-            }
-            return y;
+        }
+    }
+
+    private sealed class Comb(int length, float feedback, float damping)
+    {
+        private readonly float[] line = new float[length];
+        private float low;
+        private int at;
+
+        public float Process(float x)
+        {
+            float delayed = line[at];
+            low = delayed + damping * (low - delayed);
+            line[at] = x + low * feedback;
+            if (++at == line.Length) at = 0;
+            return delayed;
+        }
+    }
+
+    private sealed class AllPass(int length)
+    {
+        private readonly float[] line = new float[length];
+        private int at;
+
+        public float Process(float x)
+        {
+            float delayed = line[at];
+            line[at] = x + delayed * 0.5f;
+            if (++at == line.Length) at = 0;
+            return delayed - x;
         }
     }
 }

@@ -3,19 +3,14 @@ namespace Brickfall.Game.Audio;
 internal static class SendBus
 {
     /// <summary>
-    /// Runs <paramref name="effect"/> over a looping send twice and keeps the second pass: by then the
-    /// effect carries the tail of the loop's end, so the echoes of the last bar ring on over the first
-    /// and the loop joins without a seam. Tails must be shorter than the loop.
+    /// Runs <paramref name="effect"/> over a looping send. It is first fed the loop's last seconds, as
+    /// long as its tail, so it already rings with the end of the loop when the start comes round: the
+    /// echoes of the last bar sound over the first and the loop joins without a seam.
     /// </summary>
-    public static void RenderLooped<TEffect>(TEffect effect, float[] send, float[] stereo, float gain)
-        where TEffect : ISendEffect
+    public static void RenderLooped(ISendEffect effect, float[] send, float[] stereo)
     {
-        for (int i = 0; i < send.Length; i++) effect.Process(send[i], out _, out _);
-        for (int i = 0, at = 0; i < send.Length; i++, at += 2)
-        {
-            effect.Process(send[i], out float left, out float right);
-            stereo[at] += left * gain;
-            stereo[at + 1] += right * gain;
-        }
+        int warm = Math.Min(send.Length, Synth.Samples(effect.Tail));
+        effect.Run(send.AsSpan(send.Length - warm), new float[warm * 2]);
+        effect.Run(send, stereo);
     }
 }

@@ -1,9 +1,9 @@
 namespace Brickfall.Game.Audio;
 
 /// <summary>
-/// Single-cycle waveforms read at a phase in cycles. Saw and pulse take the phase step as well, so
-/// their edges can be rounded with a polynomial band-limited step; without it they alias into a
-/// harsh fizz on high notes.
+/// Single-cycle waveforms read at a phase in cycles, in [0, 1) (<see cref="Wrap"/> brings any phase
+/// there). Saw and pulse take the phase step as well, so their edges can be rounded with a polynomial
+/// band-limited step; without it they alias into a harsh fizz on high notes.
 /// </summary>
 internal static class Waveforms
 {
@@ -17,19 +17,20 @@ internal static class Waveforms
         return table;
     }
 
+    public static double Wrap(double phase) => phase - Math.Floor(phase);
+
     public static float Sine(double phase)
     {
-        phase -= Math.Floor(phase);
         double x = phase * TableSize;
         int i = (int)x;
         float frac = (float)(x - i);
+        i &= TableSize - 1; // a phase that rounds up to exactly 1.0 reads as 0
         return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * frac;
     }
 
     /// <summary>Starts at zero and rises, like the sine, so a note begins without a step.</summary>
     public static float Triangle(double phase)
     {
-        phase -= Math.Floor(phase);
         double t = phase + 0.25;
         if (t >= 1.0) t -= 1.0;
         return (float)(1.0 - 4.0 * Math.Abs(t - 0.5));
@@ -37,14 +38,12 @@ internal static class Waveforms
 
     public static float Saw(double phase, double step)
     {
-        phase -= Math.Floor(phase);
         return (float)(2.0 * phase - 1.0 - Blep(phase, step));
     }
 
     /// <summary>A pulse of the given duty cycle with its mean removed, so narrow pulses add no offset.</summary>
     public static float Pulse(double phase, double step, double width)
     {
-        phase -= Math.Floor(phase);
         double value = phase < width ? 1.0 : -1.0;
         value += Blep(phase, step);
         double fall = phase - width;

@@ -21,13 +21,16 @@ internal sealed class ElectricPiano : Instrument
         float index = 0.9f + 0.9f * velocity;
         for (int i = 0; i < output.Length; i++)
         {
-            float mod = Waveforms.Sine(phase) * (0.25f + index * brightness.Next());
-            float carrier = Waveforms.Sine(phase + mod * 0.5 / Math.PI);
-            float tine = Waveforms.Sine(phase * 7.0) * 0.04f;
+            float bright = brightness.Next();
+            float mod = Waveforms.Sine(phase) * (0.25f + index * bright);
+            float carrier = Waveforms.Sine(Waveforms.Wrap(phase + mod * 0.5 / Math.PI));
+            float tine = Waveforms.Sine(Waveforms.Wrap(phase * 7.0)) * 0.05f * bright * bright;
             float shimmer = 1f - 0.06f * (0.5f + 0.5f * Waveforms.Sine(tremolo));
             output[i] += (carrier + tine) * env.Next() * shimmer * velocity;
             phase += step;
+            if (phase >= 1.0) phase -= 1.0;
             tremolo += tremoloStep;
+            if (tremolo >= 1.0) tremolo -= 1.0;
         }
     }
 }

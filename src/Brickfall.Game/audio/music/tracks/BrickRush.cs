@@ -58,7 +58,7 @@ internal static class BrickRush
         {
             Kick = new Kick(160.0, 48.0),
             Snare = new Snare(0.18, 190.0, 0.5f, 1900.0),
-            Hat = new HiHat(0.04, 8000.0),
+            Hat = new HiHat(0.06, 8000.0),
             OpenHat = new HiHat(0.22, 7000.0),
         };
         string kick = Join(Repeat(Kick, 16), Repeat(None, 4), Repeat(Kick, 12));
@@ -69,14 +69,14 @@ internal static class BrickRush
 
         return new Song(Name, 124.0, 32,
         [
-            new Part("pad", new WarmPad(1100.0), Arrange.Pad(chords, low: 52), 0.1f)
+            new Part("pad", new WarmPad(1100.0), Arrange.Pad(chords, low: 52), 0.09f)
                 { Reverb = 0.5f, Unison = 2, DetuneCents = 12, Spread = 0.8f },
-            new Part("lead", new PulseLead(), melody, 0.2f) { Pan = -0.05f, Reverb = 0.25f, Echo = 0.3f },
+            new Part("lead", new PulseLead(), melody, 0.3f) { Pan = -0.05f, Reverb = 0.25f, Echo = 0.3f },
             new Part("bass", new PluckBass(), bass, 0.36f),
             new Part("arp", new Pluck(), arp, 0.07f) { Pan = 0.35f, Echo = 0.25f },
             new Part("bridge arp", new Pluck(), bridgeArp, 0.09f) { Pan = -0.35f, Reverb = 0.4f, Echo = 0.4f },
-            new Part("kick", kit.Kick, Hits(kick, Sixteenth, 16), 0.6f),
-            new Part("snare", kit.Snare, Hits(snare, Sixteenth, 16), 0.22f) { Reverb = 0.25f },
+            new Part("kick", kit.Kick, Hits(kick, Sixteenth, 16), 0.5f),
+            new Part("snare", kit.Snare, Hits(snare, Sixteenth, 16), 0.3f) { Reverb = 0.25f },
             new Part("hats", kit.Hat, Hits(hats, Sixteenth, 16), 0.1f) { Pan = 0.3f },
             new Part("open hats", kit.OpenHat, Hits(openHats, Sixteenth, 16), 0.06f) { Pan = -0.3f },
         ]);

@@ -1,0 +1,130 @@
+using BenchmarkDotNet.Attributes;
+using Brickfall.Engine;
+using Brickfall.Game;
+using Brickfall.Game.Board;
+using Brickfall.Game.Match;
+
+namespace Brickfall.Bench;
+
+/// <summary>
+/// The match's hot paths over a busy well: 180 landed cells in 45 four-cell pieces filling rows 0
+/// to 19 but for column 9, where an upright bar hard-drops. The aim is a frame of game logic within
+/// 1% of a 300 fps frame (33 µs) that allocates nothing while a piece falls.
+/// </summary>
+[MemoryDiagnoser]
+public class MatchBenchmarks
+{
+    private const double Frame = 1.0 / 300;
+
+    private ManualTime time = null!;
+    private GameHost host = null!;
+    private MainController controller = null!;
+    private Brick falling = null!;
+    private Brick outlined = null!;
+    private readonly List<int> bottomRow = [0];
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        time = new ManualTime();
+        host = new GameHost(new RuntimeServices { Time = time, Seed = 7 }, BrickfallGame.RegisterScenes, time.Advance);
+        host.Start(BrickfallGame.MatchScene);
+        host.Step(Frame);
+        host.Step(Frame);
+        controller = MainController.instance!;
+        controller.StopAllRoutines();
+        foreach (var brick in controller.bricks.ToArray()) controller.RemoveBrick(brick);
+
+        var cells = new List<Vec2>();
+        for (int y = 0; y < 20; y++)
+            for (int x = 0; x < MainController.NUM_COL - 1; x++) cells.Add(new Vec2(x, y));
+        for (int i = 0; i < cells.Count; i += 4) Landed(cells.GetRange(i, 4));
+
+        controller.SpawnABrick(5, true);
+        falling = controller.currentBrick!;
+        falling.brickPos = new Vec2(9, 21);
+        host.Step(Frame);
+        falling.MoveFlash();
+        outlined = controller.bricks[10];
+        host.Step(Frame);
+    }
+
+    private void Landed(List<Vec2> cells)
+    {
+        var brick = controller.brickTemplate(controller.brickRegion);
+        brick.SpawnStaticBrick(cells);
+        brick.brickType = 4; // drawn with an outline, like any landed piece
+        brick.UpdateBorder();
+        brick.movable = false;
+        controller.bricks.Add(brick);
+    }
+
+    /// <summary>One whole frame (input, fixed steps, updates, routines) while the bar hard-drops.</summary>
+    [Benchmark]
+    public void FrameWhileHardDropping()
+    {
+        if (falling.brickPos.y < 3)
+        {
+            falling.brickPos.y = 21;
+            falling.UpdateAnchoredPos();
+        }
+        host.Step(Frame);
+    }
+
+    [Benchmark]
+    public void UpdateShadow() => controller.UpdateShadow();
+
+    [Benchmark]
+    public int GetClearRows() => controller.GetClearRows().Count;
+
+    /// <summary>Rebuilding one landed piece's outline, with the frame end that retires the old one.</summary>
+    [Benchmark]
+    public void UpdateBorderAndFrameEnd()
+    {
+        outlined.UpdateBorder();
+        host.Step(0);
+    }
+
+    /// <summary>
+    /// A one-row clearing step on the busy well: the bottom row's cells go and everything above
+    /// drops a row, and every piece's outline is redrawn. The well is put back first (raised a row,
+    /// a fresh full bottom row), so each invocation clears the same well; the frame end retires
+    /// the removed nodes.
+    /// </summary>
+    [Benchmark]
+    public void ClearingStep()
+    {
+        foreach (var brick in controller.bricks)
+        {
+            brick.brickPos.y += 1;
+            brick.UpdateAnchoredPos();
+        }
+        var row = new List<Vec2>(MainController.NUM_COL);
+        for (int x = 0; x < MainController.NUM_COL; x++) row.Add(new Vec2(x, 0));
+        var stone = controller.brickTemplate(controller.brickRegion);
+        stone.SpawnStaticBrick(row);
+        stone.movable = false;
+        controller.bricks.Add(stone);
+
+        controller.RemoveRows(bottomRow);
+        controller.DropCellsAbove(bottomRow);
+
+        // The bursts would play for 0.4 s; retire them with the frame so they do not pile up.
+        foreach (var child in controller.brickRegion.Children)
+            if (child.GetComponent<DestroyEffect>() != null) host.Runtime.Destroy(child);
+        host.Step(0);
+    }
+
+    /// <summary>A clock the benchmark moves by hand, as the frames go.</summary>
+    private sealed class ManualTime : TimeProvider
+    {
+        private long ticks;
+        private readonly DateTimeOffset start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+
+        public void Advance(TimeSpan by) => ticks += by.Ticks;
+        public override DateTimeOffset GetUtcNow() => start.AddTicks(ticks);
+        public override long GetTimestamp() => ticks;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+}

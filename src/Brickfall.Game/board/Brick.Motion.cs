@@ -1,0 +1,179 @@
+using System.Collections;
+using Brickfall.Engine;
+using Brickfall.Game.Match;
+using Brickfall.Game.Shell;
+
+namespace Brickfall.Game.Board;
+
+// Falling, sideways auto-repeat, locking and the fall of a whole piece after a clear.
+public sealed partial class Brick
+{
+    public const float SOFT_DROP_FACTOR = 0.05f;
+    public const float HARD_DROP_SPEED = 0.0005f;
+    public const float FALL_SPEED = 0.005f;
+    public const double LOCK_DELAY = 0.5;
+
+    // The float 0.05 widened, as a falling piece has always compared it.
+    public const double FALL_STOP_DELAY = 0.05f;
+    public const float FIRST_REPEAT_DELAY = 0.2f;
+    public const float REPEAT_INTERVAL = 0.1f;
+    public const float HIGHLIGHT_SECONDS = 0.2f;
+    public const float HIGHLIGHT_ALPHA = 0.6f;
+
+    // "Long ago" for a piece that has not moved yet, so it steps (or locks) on its first frame.
+    private const double NeverMoved = double.NegativeInfinity;
+
+    /// <summary>
+    /// Piece motion runs on the monotonic clock: it keeps running while the match is paused (so a
+    /// long pause lets a piece step or lock at once on resume, as players expect), but unlike the
+    /// local wall clock it never jumps when the system clock or the time zone changes.
+    /// </summary>
+    private double Now => Runtime.WallClock.MonotonicSeconds;
+
+    protected override void Start()
+    {
+        falling = false;
+        speed = normalSpeed;
+        lastMoveDownTime = NeverMoved;
+        lastMoveTime = NeverMoved;
+    }
+
+    public void StartMoveLeft() => leftPress = true;
+
+    public void StopMoveLeft()
+    {
+        leftFirst = true;
+        leftPress = false;
+    }
+
+    public void StartMoveRight() => rightPress = true;
+
+    public void StopMoveRight()
+    {
+        rightFirst = true;
+        rightPress = false;
+    }
+
+    public void StartMoveFast() => speed = normalSpeed * SOFT_DROP_FACTOR;
+
+    /// <summary>Back to the normal fall; this also ends a hard drop.</summary>
+    public void StopMoveFast() => speed = normalSpeed;
+
+    /// <summary>Hard drop: once per piece, the piece races down but still obeys the lock delay.</summary>
+    public void MoveFlash()
+    {
+        if (flashed) return;
+        flashed = true;
+        Sound.instance?.Play(Sound.Others.FastMove, 1f);
+        speed = HARD_DROP_SPEED;
+    }
+
+    /// <summary>After a clear (challenge): starts this piece falling as a whole if it has room below.</summary>
+    public bool CheckAndFall()
+    {
+        if (falling) return false;
+        if (!(brickPos.y + botLeft.y > 0)) return false;
+        if (!Controller.CanMove(this, new Vec2(0, -1))) return false;
+        speed = FALL_SPEED;
+        falling = true;
+        return true;
+    }
+
+    protected override void Update()
+    {
+        var controller = MainController.instance;
+        if (controller == null || !controller.IsPlaying() || isShadow) return;
+        if (!movable && !falling) return;
+        int count = Math.Max(1, (int)(Runtime.Clock.DeltaTime / speed));
+        for (int i = 0; i < count; i++)
+            if (!StepOnce(controller)) return;
+    }
+
+    /// <summary>One step of the frame's motion; false when the piece has stopped.</summary>
+    private bool StepOnce(MainController controller)
+    {
+        if (!movable && !falling) return false;
+        bool canGoDown = brickPos.y + botLeft.y > 0 && controller.CanMove(this, new Vec2(0, -1));
+        if (canGoDown)
+        {
+            if (Now - lastMoveDownTime > speed)
+            {
+                MoveDown();
+                lastMoveDownTime = Now;
+            }
+        }
+        else if (Now - lastMoveTime > (falling ? FALL_STOP_DELAY : LOCK_DELAY))
+        {
+            controller.holdable = false;
+            if (falling) OnStoppedFall();
+            else StartRoutine(ShowStopHighlight());
+            return false;
+        }
+
+        if (!movable) return true;
+        if (leftPress && (leftFirst || Now - lastMoveLeftTime > leftSpeed)
+            && brickPos.x + botLeft.x > 0 && controller.CanMove(this, new Vec2(-1, 0)))
+        {
+            leftSpeed = leftFirst ? FIRST_REPEAT_DELAY : REPEAT_INTERVAL;
+            leftFirst = false;
+            MoveLeft();
+            lastMoveLeftTime = Now;
+        }
+        if (rightPress && (rightFirst || Now - lastMoveRightTime > rightSpeed)
+            && brickPos.x + topRight.x < MainController.NUM_COL - 1 && controller.CanMove(this, new Vec2(1, 0)))
+        {
+            rightSpeed = rightFirst ? FIRST_REPEAT_DELAY : REPEAT_INTERVAL;
+            rightFirst = false;
+            MoveRight();
+            lastMoveRightTime = Now;
+        }
+        return true;
+    }
+
+    private void MoveDown()
+    {
+        lastMoveTime = Now;
+        brickPos.y -= 1;
+        UpdateBrickPos();
+    }
+
+    private void MoveLeft()
+    {
+        Sound.instance?.Play(Sound.Others.Move, 1f);
+        lastMoveTime = Now;
+        brickPos.x -= 1;
+        UpdateBrickPos();
+    }
+
+    private void MoveRight()
+    {
+        Sound.instance?.Play(Sound.Others.Move, 1f);
+        lastMoveTime = Now;
+        brickPos.x += 1;
+        UpdateBrickPos();
+    }
+
+    private void OnStoppedFall()
+    {
+        falling = false;
+        Controller.OnBrickStoppedFall();
+    }
+
+    /// <summary>The lock: a short white flash, then the cells take their shape's colour and the match hears of it.</summary>
+    private IEnumerator ShowStopHighlight()
+    {
+        movable = false;
+        foreach (var part in parts)
+        {
+            part.image.picture = sprites[HIGHLIGHT_SPRITE];
+            part.image.SetAlpha(HIGHLIGHT_ALPHA);
+        }
+        yield return new WaitForSeconds(HIGHLIGHT_SECONDS);
+        foreach (var part in parts)
+        {
+            part.image.picture = sprites[brickType];
+            part.image.SetAlpha(1f);
+        }
+        onStopped?.Invoke();
+    }
+}

@@ -1,0 +1,61 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Board;
+
+// Cells leaving the piece: a cleared row, an emptied preview, and the piece of pre-placed cells.
+public sealed partial class Brick
+{
+    public static readonly Color STATIC_COLOR = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>
+    /// Removes this piece's cells in board row <paramref name="row"/>, each with its burst. A piece
+    /// left empty leaves the well. Bounds and outline are the caller's to redraw.
+    /// </summary>
+    public void RemovePart(int row)
+    {
+        for (int i = parts.Count - 1; i >= 0; i--)
+        {
+            var part = parts[i];
+            if (part.pos.y + brickPos.y != row) continue;
+            ShowDestroyEffect((brickPos + part.pos) * BRICK_SIZE);
+            Runtime.Destroy(part.Node);
+            parts.RemoveAt(i);
+        }
+        if (parts.Count == 0) Controller.RemoveBrick(this);
+    }
+
+    /// <summary>Shows the burst of a removed cell at <paramref name="pos"/>, in the well's units.</summary>
+    public void ShowDestroyEffect(Vec3 pos)
+    {
+        if (destroyEffectTemplate == null) return;
+        var effect = destroyEffectTemplate(Node.Parent);
+        effect.Node.localScale = Vec3.one;
+        effect.image.picture = sprites[brickType];
+        effect.Node.anchoredPosition = pos;
+    }
+
+    /// <summary>Empties the piece. Its outline stays until the next redraw.</summary>
+    public void DestroyAllPart()
+    {
+        for (int i = parts.Count - 1; i >= 0; i--) Runtime.Destroy(parts[i].Node);
+        parts.Clear();
+    }
+
+    /// <summary>Fills the piece of pre-placed cells: grey stone, no frame, no outline, never turned.</summary>
+    public void SpawnStaticBrick(IReadOnlyList<Vec2> positions)
+    {
+        brickType = STATIC_TYPE;
+        foreach (var position in positions)
+        {
+            var part = partTemplate(partRegion);
+            part.Node.localScale = Vec3.one;
+            part.image.picture = sprites[STATIC_TYPE];
+            part.image.color = STATIC_COLOR;
+            part.frame.SetActive(false);
+            part.pos = position;
+            part.Place();
+            parts.Add(part);
+        }
+        UpdateCorner();
+    }
+}

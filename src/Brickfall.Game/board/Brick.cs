@@ -1,0 +1,152 @@
+using Brickfall.Engine;
+using Brickfall.Engine.Render;
+using Brickfall.Game.Match;
+
+namespace Brickfall.Game.Board;
+
+/// <summary>
+/// A group of cells that moves as one. Every piece on the board is one of these (the piece in play,
+/// each landed piece, the pre-placed cells of a challenge), and so are the shadow and the preview
+/// and hold boxes, which are never obstacles. This part holds the shape tables and the placement;
+/// motion, rotation, the outline and cell removal live in the other parts of the class.
+/// </summary>
+public sealed partial class Brick : Component
+{
+    public const int BRICK_SIZE = 40;
+    public const int BORDER_SIZE = 2;
+
+    /// <summary>The type of the piece that carries pre-placed cells; it has no shape.</summary>
+    public const int STATIC_TYPE = 8;
+
+    /// <summary>Index of the lock highlight in <see cref="sprites"/>.</summary>
+    public const int HIGHLIGHT_SPRITE = 7;
+
+    /// <summary>Cell offsets of the seven shapes in spawn orientation, in creation order (L, J, Z, S, T, I, O).</summary>
+    public static readonly Vec2[][] BRICK_POS =
+    [
+        [new(0, -1), new(0, 0), new(0, 1), new(1, -1)],
+        [new(0, -1), new(0, 0), new(0, 1), new(-1, -1)],
+        [new(-1, 0), new(0, 0), new(0, -1), new(1, -1)],
+        [new(1, 0), new(0, 0), new(0, -1), new(-1, -1)],
+        [new(-1, 0), new(0, 0), new(1, 0), new(0, -1)],
+        [new(0, -1), new(0, 0), new(0, 1), new(0, 2)],
+        [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+    ];
+
+    /// <summary>Rotation pivots: the origin cell, except the bar and the square, which turn about a corner.</summary>
+    public static readonly Vec2[] ROTATE_POINTS =
+    [
+        new(0, 0), new(0, 0), new(0, 0), new(0, 0), new(0, 0), new(0.5f, 0.5f), new(0.5f, 0.5f),
+    ];
+
+    /// <summary>Middle of each shape's bounding box in spawn orientation; centres the previews.</summary>
+    public static readonly Vec2[] CENTER_POINTS =
+    [
+        new(1, 0.5f), new(0, 0.5f), new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0.5f, 1), new(1, 1),
+    ];
+
+    /// <summary>[0..6] each shape's locked picture, [7] the lock highlight, [8] the pre-placed cell.</summary>
+    public Picture[] sprites = [];
+
+    public Vec2 brickPos;
+    public float speed;
+    public float normalSpeed = 1f;
+    public float leftSpeed;
+    public float rightSpeed;
+
+    public Template<BrickPart> partTemplate = null!;
+    public Template<DestroyEffect>? destroyEffectTemplate;
+
+    /// <summary>Outline edges: top, left, bottom, right.</summary>
+    public Template<Node>[] borderTemplates = [];
+
+    /// <summary>Inner corners 0..3 then outer corners 4..7, at top-left, bottom-left, bottom-right, top-right.</summary>
+    public Template<Node>[] cornerTemplates = [];
+
+    public Node partRegion = null!;
+    public Node frameRegion = null!;
+
+    /// <summary>Raised once when the piece has locked and its highlight has played.</summary>
+    public event Action? onStopped;
+
+    public double lastMoveDownTime;
+    public double lastMoveTime;
+    public double lastMoveLeftTime;
+    public double lastMoveRightTime;
+
+    public int brickType;
+    public bool movable;
+    public bool falling;
+    public bool leftPress;
+    public bool rightPress;
+    public bool leftFirst = true;
+    public bool rightFirst = true;
+
+    public readonly List<BrickPart> parts = [];
+    public readonly List<Node> borders = [];
+
+    public Vec2 botLeft;
+    public Vec2 topRight;
+    public bool isShadow;
+    public bool flashed;
+
+    public readonly Vec2[] TOP_LEFT_BOT_RIGHT;
+    public readonly Vec3[] BORDER_POSITIONS;
+    public readonly Vec3[] CORNER_POSITIONS;
+
+    public Brick()
+    {
+        const int far = BRICK_SIZE - BORDER_SIZE;
+        TOP_LEFT_BOT_RIGHT = [new(0, 1), new(-1, 0), new(0, -1), new(1, 0)];
+        BORDER_POSITIONS = [new(0, far, 0), new(0, 0, 0), new(0, 0, 0), new(far, 0, 0)];
+        CORNER_POSITIONS = [new(0, far, 0), new(0, 0, 0), new(far, 0, 0), new(far, far, 0)];
+    }
+
+    /// <summary>The running match; every piece asks it about the board.</summary>
+    private static MainController Controller =>
+        MainController.instance ?? throw new InvalidOperationException("a piece needs a running match");
+
+    /// <summary>Fills the piece with the four cells of shape <paramref name="type"/>, in play style or as the shadow.</summary>
+    public void SpawnBrick(int type, bool shadow)
+    {
+        isShadow = shadow;
+        brickType = type;
+        foreach (var offset in BRICK_POS[type])
+        {
+            var part = partTemplate(partRegion);
+            part.Node.localScale = Vec3.one;
+            part.image.SetAlpha(shadow ? 0.2f : 1f);
+            part.frame.SetActive(!shadow);
+            part.pos = offset;
+            part.Place();
+            parts.Add(part);
+        }
+        UpdateCorner();
+    }
+
+    /// <summary>Recomputes the bounds from the cells and redraws the outline.</summary>
+    public void UpdateCorner()
+    {
+        botLeft = topRight = parts[0].pos;
+        foreach (var part in parts)
+        {
+            var p = part.pos;
+            if (p.x < botLeft.x) botLeft.x = p.x;
+            if (p.y < botLeft.y) botLeft.y = p.y;
+            if (p.x > topRight.x) topRight.x = p.x;
+            if (p.y > topRight.y) topRight.y = p.y;
+        }
+        UpdateBorder();
+    }
+
+    public Vec2 GetCenter() => CENTER_POINTS[brickType];
+
+    public void UpdateAnchoredPos() => Node.anchoredPosition = brickPos * BRICK_SIZE;
+
+    /// <summary>Shows the piece where it now stands; a piece in play also moves its shadow.</summary>
+    public void UpdateBrickPos()
+    {
+        UpdateAnchoredPos();
+        if (!falling) Controller.UpdateShadow();
+    }
+}

@@ -1,0 +1,57 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Game.Board;
+
+/// <summary>
+/// The burst where a cleared cell was: the cell shrinks and fades while a few sparks fly out and
+/// fade, then the effect removes itself.
+/// </summary>
+public sealed class DestroyEffect : Component
+{
+    public const float DURATION = 0.4f;
+
+    /// <summary>The cell's picture, centred in the effect so it shrinks about its middle.</summary>
+    public Image image = null!;
+
+    public readonly List<Image> sparks = [];
+
+    /// <summary>How far the sparks fly, in canvas units.</summary>
+    public float sparkReach = 46f;
+
+    private float elapsed;
+    private float phase;
+
+    protected override void Start()
+    {
+        // Each cell's burst is turned a little differently, without drawing on the game's random source.
+        var p = Node.anchoredPosition;
+        phase = (p.x * 0.037f + p.y * 0.011f) % 1f;
+        Apply(0);
+    }
+
+    protected override void Update()
+    {
+        elapsed += Runtime.Clock.DeltaTime;
+        float t = MathF.Min(1f, elapsed / DURATION);
+        Apply(t);
+        if (t >= 1f) DestroyNode();
+    }
+
+    private void Apply(float t)
+    {
+        float eased = ScaleTween.Apply(Ease.OutQuad, t);
+        float cellScale = 1f - 0.6f * eased;
+        image.Node.localScale = new Vec3(cellScale, cellScale, 1);
+        image.SetAlpha(1f - t);
+        for (int i = 0; i < sparks.Count; i++)
+        {
+            float angle = (i + phase) * MathF.Tau / sparks.Count;
+            var spark = sparks[i];
+            spark.Node.anchoredPosition = new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * (sparkReach * eased);
+            float size = 1f - 0.5f * t;
+            spark.Node.localScale = new Vec3(size, size, 1);
+            spark.SetAlpha(1f - t * t);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Brickfall.Engine;
+using Brickfall.Engine.Render;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Progress;
+using Brickfall.Game.Shell;
+
+namespace Brickfall.Game.Match;
+
+/// <summary>The panel over the well at the end of a match: headline, results, records and the next steps.</summary>
+public sealed class EndGamePanel : Component
+{
+    public Image diffImg = null!;
+
+    /// <summary>The difficulty number drawn over the badge.</summary>
+    public Label diffTxt = null!;
+
+    public Label scoreTxt = null!;
+    public Label lineTxt = null!;
+    public Label highScoreTxt = null!;
+    public Label highLineTxt = null!;
+    public Label timerTxt = null!;
+    public Label timeTypeTxt = null!;
+    public Node highScoreObj = null!;
+    public Node starObjs = null!;
+    public Node replayBtn = null!;
+    public Node nextBtn = null!;
+    public Node leaderboardBtn = null!;
+    public Node replaySmallBtn = null!;
+    public Node fbBtn = null!;
+    public Image status = null!;
+
+    /// <summary>The headline's words, written on the banner.</summary>
+    public Label statusTxt = null!;
+    public Node infor = null!;
+    public Picture gameoverSprite = null!;
+    public Picture completeSprite = null!;
+
+    /// <summary>Badge for difficulty d at d − 1; higher difficulties keep the last badge.</summary>
+    public Picture[] difficultySprites = [];
+
+    /// <summary>Fills the panel; a classic match also stores its records when they are beaten.</summary>
+    public void UpdateInfo(int diffVal, int scoreVal, int lineVal, int time, bool isClassic, bool complete, int continueCount)
+    {
+        status.picture = complete ? completeSprite : gameoverSprite;
+        statusTxt.Text = complete ? "LEVEL COMPLETE" : "GAME OVER";
+        lineTxt.Text = Decimal(lineVal);
+        if (difficultySprites.Length > 0) diffImg.picture = difficultySprites[Math.Clamp(diffVal - 1, 0, difficultySprites.Length - 1)];
+        diffTxt.Text = Decimal(diffVal);
+        highScoreObj.SetActive(isClassic);
+        starObjs.SetActive(!isClassic);
+        infor.anchoredPosition = new Vec2(0, isClassic ? 20 : -20);
+        scoreTxt.Text = Decimal(scoreVal);
+        replayBtn.SetActive(!complete);
+        nextBtn.SetActive(complete);
+        leaderboardBtn.SetActive(isClassic);
+        replaySmallBtn.SetActive(complete);
+        fbBtn.SetActive(!isClassic && !complete);
+        timeTypeTxt.Text = isClassic ? "TIME" : "REMAINING TIME";
+        timerTxt.Text = FormatTime(time);
+        if (!isClassic) return;
+
+        int highScore = Velkor.Utils.GetHighScore();
+        if (highScore < scoreVal)
+        {
+            Velkor.Utils.SetHighScore(scoreVal);
+            JobWorker.instance?.ReportScore(scoreVal);
+        }
+        highScoreTxt.Text = Decimal(Math.Max(highScore, scoreVal));
+        int highLine = Velkor.Utils.GetHighLine();
+        if (highLine < lineVal) Velkor.Utils.SetHighLine(lineVal);
+        highLineTxt.Text = Decimal(Math.Max(highLine, lineVal));
+    }
+
+    /// <summary>Minutes and seconds, as 1:05.</summary>
+    public static string FormatTime(int seconds)
+    {
+        var span = TimeSpan.FromSeconds(seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", span.Minutes, span.Seconds);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Brickfall.Game.Progress;
+using Brickfall.Game.Shell;
+
+namespace Brickfall.Game.Match;
+
+// Points, the classic difficulty steps and the end of the match.
+public sealed partial class MainController
+{
+    /// <summary>Width and height of the full progress bar, in game-area units.</summary>
+    public const float PROGRESS_WIDTH = 95f;
+    public const float PROGRESS_HEIGHT = 38f;
+
+    public void AddScoreChallenge(int newScore)
+    {
+        totalScore += newScore;
+        ShowScore();
+    }
+
+    /// <summary>Adds points; every 2 × d + 8 points at difficulty d the pieces start falling faster.</summary>
+    public void AddScoreClassic(int newScore)
+    {
+        totalScore += newScore;
+        ShowScore();
+        goal += newScore;
+        if (goal >= levelGoal)
+        {
+            currDiff++;
+            levelText.Text = currDiff.ToString(CultureInfo.InvariantCulture);
+            goal -= levelGoal;
+            levelGoal = 2 * currDiff + 8;
+        }
+        progressBar.sizeDelta = new Engine.Vec2((float)goal / levelGoal * PROGRESS_WIDTH, PROGRESS_HEIGHT);
+    }
+
+    public void ShowEndGame(bool isClassic, bool complete)
+    {
+        gameState = GAMESTATE.ENDGAME;
+        Sound.instance?.Play(Sound.Others.EndGame, 1f);
+        UpdatePanels();
+        float time = gameMode == GameMode.CLASSIC_MODE ? passTime : remainTime;
+        endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, (int)time, isClassic, complete, continueCount);
+    }
+
+    public void OnReplayClick()
+    {
+        Sound.PlayDefaultButton();
+        CUtils.LoadScene(BrickfallGame.MatchScene, false);
+    }
+
+    public void OnFacebookClick()
+    {
+        Sound.PlayDefaultButton();
+        CUtils.LikeFacebookPage(ConfigController.Config.facebookPageID);
+    }
+
+    // The leaderboard button has no board to show yet; its click sound is the button's own.
+    public void OnLeaderboardClick() { }
+
+    private void ShowScore() => scoreText.Text = totalScore.ToString(CultureInfo.InvariantCulture);
+}

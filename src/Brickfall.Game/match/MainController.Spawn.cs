@@ -1,0 +1,119 @@
+using Brickfall.Engine;
+using Brickfall.Game.Board;
+using Brickfall.Game.Shell;
+
+namespace Brickfall.Game.Match;
+
+// New pieces, the two previews, the hold box and the shadow.
+public sealed partial class MainController
+{
+    public const int SPAWN_COLUMN = 5;
+    public const int SPAWN_ROW = 19;
+    public const float SPAWN_DELAY = 0.2f;
+
+    /// <summary>Puts a piece of <paramref name="type"/> into the well at the spawn cell; no collision test.</summary>
+    public void SpawnABrick(int type, bool allowHold)
+    {
+        var brick = brickTemplate(brickRegion);
+        brick.Node.localScale = Vec3.one;
+        brick.brickPos = new Vec2(SPAWN_COLUMN, Math.Max(topRow + 2, SPAWN_ROW));
+        brick.SpawnBrick(type, false);
+        brick.UpdateAnchoredPos();
+        brick.onStopped += OnBrickStopped;
+        brick.normalSpeed = CalculateSpeed(currDiff);
+        holdable = allowHold;
+        currentBrick = brick;
+        bricks.Add(brick);
+        shadowBrick.SpawnBrick(type, true);
+        UpdateShadow();
+    }
+
+    /// <summary>The next box takes the type after it, and the box after that draws a new one.</summary>
+    public void RandomNextBrick()
+    {
+        Refill(nextBrick, next2Brick.brickType);
+        Refill(next2Brick, RandomType());
+    }
+
+    /// <summary>The next piece enters after <paramref name="time"/> seconds, whatever the state by then.</summary>
+    public void SpawnNextBrick(float time) => Shell.Timer.Schedule(this, time, () =>
+    {
+        SpawnABrick(nextBrick.brickType, true);
+        RandomNextBrick();
+    });
+
+    public void OnHoldClick()
+    {
+        var brick = currentBrick;
+        bool boxEmpty = holdBrick.parts.Count == 0;
+        if (gameState != GAMESTATE.PLAYING || !holdable || brick == null || (!boxEmpty && holdBrick.brickType == brick.brickType))
+        {
+            Sound.instance?.Play(Sound.Others.CantHold, 1f);
+            return;
+        }
+        Sound.instance?.Play(Sound.Others.Hold, 1f);
+        holdable = false;
+        touchHereTxt.SetActive(false);
+        shadowBrick.DestroyAllPart();
+        int incoming = boxEmpty ? nextBrick.brickType : holdBrick.brickType;
+        Refill(holdBrick, brick.brickType);
+        RemoveBrick(brick);
+        SpawnABrick(incoming, false);
+        if (boxEmpty) RandomNextBrick();
+    }
+
+    /// <summary>Moves the shadow straight below the piece in play, to where it would land.</summary>
+    public void UpdateShadow()
+    {
+        var brick = currentBrick;
+        if (brick == null) return;
+        var shadow = shadowBrick;
+        int count = Math.Min(brick.parts.Count, shadow.parts.Count);
+        if (count == 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            shadow.parts[i].pos = brick.parts[i].pos;
+            shadow.parts[i].Place();
+        }
+        shadow.UpdateCorner();
+
+        var origin = brick.brickPos;
+        int drop = (int)(origin.y + brick.botLeft.y);
+        foreach (var part in brick.parts)
+        {
+            int column = (int)(part.pos.x + origin.x);
+            float r1 = origin.y + part.pos.y;
+            foreach (var other in bricks)
+            {
+                if (other == brick) continue;
+                var o = other.brickPos;
+                if (column < o.x + other.botLeft.x || column > o.x + other.topRight.x) continue;
+                foreach (var cell in other.parts)
+                {
+                    if ((int)(cell.pos.x + o.x) != column) continue;
+                    float r2 = o.y + cell.pos.y;
+                    if (r1 > r2) drop = Math.Min(drop, (int)(r1 - r2 - 1));
+                }
+            }
+        }
+        shadow.brickPos = new Vec2(origin.x, origin.y - drop);
+        shadow.UpdateAnchoredPos();
+    }
+
+    /// <summary>Seconds per row at difficulty <paramref name="diff"/>: each step a little less faster than the last, never below 0.02.</summary>
+    public static float CalculateSpeed(int diff)
+    {
+        float sum = 0;
+        for (int i = 0; i < diff; i++) sum += MathF.Max(0.01f, 0.1f - 0.005f * i);
+        return MathF.Max(0.02f, 1f - sum);
+    }
+
+    /// <summary>Rebuilds a preview or hold box for <paramref name="type"/>, centred in its box.</summary>
+    private static void Refill(Brick box, int type)
+    {
+        box.DestroyAllPart();
+        box.SpawnBrick(type, false);
+        var c = box.GetCenter();
+        box.Node.anchoredPosition = new Vec2(-0.5f * c.x * Brick.BRICK_SIZE, -0.5f * c.y * Brick.BRICK_SIZE);
+    }
+}

@@ -1,0 +1,191 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Board;
+using Brickfall.Game.Progress;
+using Brickfall.Game.Shell;
+
+namespace Brickfall.Game.Match;
+
+/// <summary>
+/// The controller of the game scene: it owns one match (the pieces in the well, the piece in play,
+/// the previews, hold and shadow, the state and the counters), maps keys and on-screen controls to
+/// the piece in play, and switches the panels as the match pauses, resumes and ends. Spawning,
+/// clearing and scoring live in the other parts of the class.
+/// </summary>
+public sealed partial class MainController : BaseController
+{
+    public enum GAMESTATE { PLAYING = 0, PAUSED = 1, ENDGAME = 2 }
+
+    public const int NUM_COL = 10;
+    public const int LIFT_ROW = 12;
+
+    private static MainController? current;
+
+    public static MainController? instance => Alive(current);
+
+    // Supplied by the scene.
+    public Template<Brick> brickTemplate = null!;
+    public Node brickRegion = null!;
+    public Label scoreText = null!;
+    public Label levelText = null!;
+    public Label timerTxt = null!;
+    public Brick nextBrick = null!;
+    public Brick next2Brick = null!;
+    public Brick shadowBrick = null!;
+    public Brick holdBrick = null!;
+    public Node progressBar = null!;
+    public Node pausePanel = null!;
+    public Node pauseBotPanel = null!;
+    public Node playBotPanel = null!;
+    public Node endGameBotPanel = null!;
+    public Node touchHereTxt = null!;
+    public Node goalRegion = null!;
+    public Node timerRegion = null!;
+    public EndGamePanel endGamePanel = null!;
+    public Node pauseBtn = null!;
+    public Node menuBtn = null!;
+    public Node backBtn = null!;
+
+    // Owned by code.
+    public readonly List<Brick> bricks = [];
+    public Brick? currentBrick;
+    public Brick? staticBrick;
+    public GAMESTATE gameState = GAMESTATE.PLAYING;
+    public int totalScore;
+    public int clearedLine;
+    public int currDiff;
+    public int currWorld;
+    public int currLevel;
+    public int goal;
+    public int levelGoal;
+    public int topRow;
+    public int numFalling;
+    public int continueCount;
+    public float totalTime;
+    public float passTime;
+    public float remainTime;
+    public int gameMode;
+    public bool checking;
+    public bool warningTime;
+    public bool timeUp;
+    public bool holdable;
+
+    protected override void OnCreate()
+    {
+        current = this;
+        base.OnCreate();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        gameMode = Velkor.Utils.GetGameMode();
+        bool classic = gameMode == GameMode.CLASSIC_MODE;
+        goalRegion.SetActive(classic);
+        timerRegion.SetActive(!classic);
+        if (classic)
+        {
+            currDiff = Velkor.Utils.GetDifficulty();
+            levelGoal = 2 * currDiff + 8;
+            levelText.Text = currDiff.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        passTime = 0;
+        totalScore = 0;
+        clearedLine = 0;
+        goal = 0;
+        SpawnABrick(RandomType(), true);
+        next2Brick.brickType = RandomType();
+        RandomNextBrick();
+        gameState = GAMESTATE.PLAYING;
+        UpdatePanels();
+        Runtime.Clock.TargetFrameRate = 300;
+    }
+
+    public bool IsPlaying() => gameState == GAMESTATE.PLAYING;
+
+    public bool IsPaused() => gameState == GAMESTATE.PAUSED;
+
+    /// <summary>Takes a piece out of the well for good, with all its cells.</summary>
+    public void RemoveBrick(Brick brick)
+    {
+        bricks.Remove(brick);
+        Runtime.Destroy(brick.Node);
+    }
+
+    protected override void Update()
+    {
+        var brick = currentBrick;
+        if (brick == null || brick.IsDestroyed) return;
+        var keys = Runtime.Keyboard;
+        if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) brick.StartMoveLeft();
+        if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) brick.StartMoveRight();
+        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.S)) brick.StartMoveFast();
+        if (keys.GetKeyDown(Key.Up) || keys.GetKeyDown(Key.W)) brick.Rotate();
+        if (keys.GetKeyUp(Key.Left) || keys.GetKeyUp(Key.A)) brick.StopMoveLeft();
+        if (keys.GetKeyUp(Key.Right) || keys.GetKeyUp(Key.D)) brick.StopMoveRight();
+        if (keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.S)) brick.StopMoveFast();
+        if (keys.GetKeyDown(Key.Space)) brick.MoveFlash();
+        if (keys.GetKeyDown(Key.F)) OnHoldClick();
+        if (keys.GetKeyDown(Key.Escape))
+        {
+            if (gameState == GAMESTATE.PAUSED) OnResumeClick();
+            else if (gameState == GAMESTATE.PLAYING) OnPauseClick();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (gameState != GAMESTATE.PLAYING) return;
+        passTime += GameClock.FixedDeltaTime;
+    }
+
+    /// <summary>Shows the buttons and panels that belong to the current state.</summary>
+    public void UpdatePanels()
+    {
+        bool playing = gameState == GAMESTATE.PLAYING;
+        bool paused = gameState == GAMESTATE.PAUSED;
+        bool ended = gameState == GAMESTATE.ENDGAME;
+        pauseBtn.SetActive(playing);
+        menuBtn.SetActive(paused || ended);
+        backBtn.SetActive(ended);
+        pausePanel.SetActive(paused);
+        endGamePanel.Node.SetActive(ended);
+        playBotPanel.SetActive(playing);
+        pauseBotPanel.SetActive(paused);
+        endGameBotPanel.SetActive(ended);
+    }
+
+    // On-screen controls; like the keys, they speak to the piece in play whatever the state.
+    public void OnLeftPressDown() => currentBrick?.StartMoveLeft();
+    public void OnLeftPressUp() => currentBrick?.StopMoveLeft();
+    public void OnRightPressDown() => currentBrick?.StartMoveRight();
+    public void OnRightPressUp() => currentBrick?.StopMoveRight();
+    public void OnDownPressDown() => currentBrick?.StartMoveFast();
+    public void OnDownPressUp() => currentBrick?.StopMoveFast();
+    public void OnRotatePress() => currentBrick?.Rotate();
+    public void OnMoveFlashPress() => currentBrick?.MoveFlash();
+
+    public void OnPauseClick()
+    {
+        Sound.PlayDefaultButton();
+        gameState = GAMESTATE.PAUSED;
+        UpdatePanels();
+    }
+
+    public void OnResumeClick()
+    {
+        Sound.PlayDefaultButton();
+        gameState = GAMESTATE.PLAYING;
+        UpdatePanels();
+    }
+
+    /// <summary>Leaves the match without saving anything: home from classic, the level list from challenge.</summary>
+    public void OnMenuClick()
+    {
+        Sound.PlayDefaultButton();
+        CUtils.LoadScene(gameMode == GameMode.CLASSIC_MODE ? BrickfallGame.HomeScene : BrickfallGame.SelectLevelScene, false);
+    }
+
+    private int RandomType() => Runtime.Random.Range(0, Brick.BRICK_POS.Length);
+}

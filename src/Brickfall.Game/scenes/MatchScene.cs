@@ -1,0 +1,179 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Art;
+using Brickfall.Game.Board;
+using Brickfall.Game.Match;
+
+namespace Brickfall.Game.Scenes;
+
+/// <summary>
+/// The game scene: the well on the left of a 580 × 866 game area, the side column with hold and
+/// previews and the level panel, the top bar with pause and score, the on-screen controls below,
+/// and the pause and end panels over the well. The game area is laid out in its own units and
+/// scaled into the screen; the bottom rows are in canvas units.
+/// </summary>
+public static partial class MatchScene
+{
+    public const float AreaWidth = 580f;
+    public const float AreaHeight = 866f;
+
+    // The well's inside, in game-area units: ten columns, rows 0 to 20.
+    private static readonly Vec2 WellOrigin = new(16, 14);
+    private static readonly Vec2 WellSize = new(MainController.NUM_COL * Brick.BRICK_SIZE, (MainController.TOP_ROW + 1) * Brick.BRICK_SIZE);
+    private const float Rim = 6f;
+    private const float ColumnX = 436f;
+    private const float ColumnWidth = 140f;
+
+    // Type sizes of the look guide, brought into game-area units (which the fit scales by about 1.8).
+    private const float CaptionSize = 22f;
+    private const float NumberSize = 44f;
+    private const float SmallSize = 17f;
+
+    private static readonly Color Caption = Color.Hex("#AEB8E6");
+
+    public static void Build()
+    {
+        var canvas = SceneKit.CreateCanvas("Canvas");
+        SceneKit.AddImage(canvas.CreateChild("Backdrop").Stretch(), Pictures.Backdrop);
+
+        var area = SceneKit.Place(canvas, "GameArea", Vec2.half, Vec2.zero, new Vec2(AreaWidth, AreaHeight));
+        var bottom = canvas.CreateChild("BottomPanel");
+        bottom.SetAnchors(Vec2.zero, new Vec2(1, 0), new Vec2(0.5f, 1));
+        var fit = canvas.AddComponent<GameAreaFit>();
+        fit.screenNode = area;
+        fit.botPanel = bottom;
+
+        // The controller wakes only once the whole scene is wired, as its creation step needs its fields.
+        var controllerNode = canvas.CreateChild("MainController");
+        controllerNode.SetActive(false);
+        var controller = controllerNode.AddComponent<MainController>();
+        controller.sceneName = "Game";
+        controller.persistentTemplate = PersistentTemplate.Build;
+        controller.music = Shell.Music.Type.MainMusic;
+        controller.brickTemplate = MatchPieces.PlayBrick;
+
+        BuildWell(area, controller);
+        BuildSideColumn(area, controller);
+        BuildTopBar(area, controller);
+        BuildPausePanel(area, controller);
+        BuildEndPanel(area, controller);
+        BuildBottomRows(bottom, controller);
+        controllerNode.SetActive(true);
+    }
+
+    private static void BuildWell(Node area, MainController controller)
+    {
+        var rim = LowerLeft(area, "WellRim", WellOrigin - new Vec2(Rim, Rim), WellSize + new Vec2(2 * Rim, 2 * Rim));
+        SceneKit.AddImage(rim, Pictures.WellRim);
+        var grid = LowerLeft(area, "WellGrid", WellOrigin, WellSize);
+        SceneKit.AddImage(grid, Pictures.WellGrid);
+
+        // Pieces enter above row 20; the mask keeps them out of sight until they fall in.
+        var well = LowerLeft(area, "Well", WellOrigin, WellSize);
+        well.AddComponent<RectMask>();
+        controller.brickRegion = well;
+        controller.shadowBrick = MatchPieces.DisplayBrick(well);
+        controller.shadowBrick.Node.Name = "Shadow";
+    }
+
+    private static void BuildSideColumn(Node area, MainController controller)
+    {
+        float top = WellOrigin.y + WellSize.y;
+        ColumnCaption(area, "HOLD", top - 12);
+        var holdBox = ColumnBox(area, "HoldBox", top - 28, 160);
+        controller.holdBrick = PreviewBrick(holdBox, "Hold");
+        var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
+        var hintLabel = SceneKit.AddLabel(hint, "TAP OR F\nTO HOLD", SmallSize, Caption);
+        hintLabel.wrap = false;
+        controller.touchHereTxt = hint;
+
+        ColumnCaption(area, "NEXT", top - 212);
+        var nextBox = ColumnBox(area, "NextBox", top - 228, 170);
+        controller.nextBrick = PreviewBrick(nextBox, "Next");
+        var next2Box = ColumnBox(area, "Next2Box", top - 410, 130);
+        next2Box.AddComponent<OpacityGroup>().alpha = 0.6f;
+        controller.next2Brick = PreviewBrick(next2Box, "Next2");
+
+        BuildGoalRegion(area, controller);
+    }
+
+    /// <summary>Classic: the level and its progress bar. Challenge: the timer in the same place.</summary>
+    private static void BuildGoalRegion(Node area, MainController controller)
+    {
+        var goal = LowerLeft(area, "GoalRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, 170));
+        SceneKit.AddImage(goal, Pictures.Panel);
+        var caption = SceneKit.Place(goal, "Caption", new Vec2(0.5f, 1), new Vec2(0, -26), new Vec2(ColumnWidth, 30));
+        SceneKit.AddLabel(caption, "LEVEL", CaptionSize, Caption);
+        var level = SceneKit.Place(goal, "Level", new Vec2(0.5f, 0.5f), new Vec2(0, 6), new Vec2(ColumnWidth, 56));
+        controller.levelText = Number(level, "1", NumberSize);
+
+        var track = LowerLeft(goal, "BarTrack", new Vec2((ColumnWidth - MainController.PROGRESS_WIDTH) / 2, 22),
+            new Vec2(MainController.PROGRESS_WIDTH, MainController.PROGRESS_HEIGHT));
+        var trackImage = SceneKit.AddImage(track, Pictures.BarTrack);
+        trackImage.borderScale = 0.55f;
+        var fill = LowerLeft(track, "BarFill", Vec2.zero, new Vec2(0, MainController.PROGRESS_HEIGHT));
+        SceneKit.AddImage(fill, Pictures.BarFill).borderScale = 0.55f;
+        controller.progressBar = fill;
+        controller.goalRegion = goal;
+
+        var timer = LowerLeft(area, "TimerRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, 170));
+        SceneKit.AddImage(timer, Pictures.Panel);
+        var timeCaption = SceneKit.Place(timer, "Caption", new Vec2(0.5f, 1), new Vec2(0, -26), new Vec2(ColumnWidth, 30));
+        SceneKit.AddLabel(timeCaption, "TIME", CaptionSize, Caption);
+        var time = SceneKit.Place(timer, "Time", Vec2.half, new Vec2(0, -10), new Vec2(ColumnWidth, 56));
+        controller.timerTxt = Number(time, "0:00", NumberSize);
+        controller.timerRegion = timer;
+    }
+
+    private static void BuildTopBar(Node area, MainController controller)
+    {
+        var bar = LowerLeft(area, "TopBar", new Vec2(0, AreaHeight + 4), new Vec2(AreaWidth, 72));
+        controller.pauseBtn = RoundButton(bar, "Pause", new Vec2(0, 0.5f), new Vec2(52, 0), 68, ButtonStyle.Neutral, IconKind.Pause, controller.OnPauseClick).Node;
+        controller.menuBtn = RoundButton(bar, "Menu", new Vec2(0, 0.5f), new Vec2(52, 0), 68, ButtonStyle.Neutral, IconKind.Home, controller.OnMenuClick).Node;
+
+        var score = SceneKit.Place(bar, "Score", Vec2.half, new Vec2(0, 0), new Vec2(260, 72));
+        var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -10), new Vec2(260, 24));
+        SceneKit.AddLabel(caption, "SCORE", CaptionSize, Caption);
+        var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 22), new Vec2(260, 48));
+        controller.scoreText = Number(value, "0", NumberSize);
+    }
+
+    /// <summary>A display piece at half size, its origin at the box's centre (the controller centres it by its shape).</summary>
+    private static Brick PreviewBrick(Node box, string name)
+    {
+        var brick = MatchPieces.DisplayBrick(box);
+        brick.Node.Name = name;
+        brick.Node.SetAnchors(Vec2.half, Vec2.half, Vec2.zero);
+        brick.Node.localScale = new Vec3(0.5f, 0.5f, 1);
+        return brick;
+    }
+
+    private static void ColumnCaption(Node area, string text, float centreY)
+    {
+        var node = SceneKit.Place(area, text, Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, centreY), new Vec2(ColumnWidth, 26));
+        SceneKit.AddLabel(node, text, CaptionSize, Caption);
+    }
+
+    private static Node ColumnBox(Node area, string name, float topY, float height)
+    {
+        var box = LowerLeft(area, name, new Vec2(ColumnX, topY - height), new Vec2(ColumnWidth, height));
+        SceneKit.AddImage(box, Pictures.Panel);
+        return box;
+    }
+
+    private static Label Number(Node node, string text, float size)
+    {
+        var label = SceneKit.AddLabel(node, text, size);
+        label.tabularDigits = true;
+        return label;
+    }
+
+    private static Node LowerLeft(Node parent, string name, Vec2 position, Vec2 size)
+    {
+        var node = parent.CreateChild(name);
+        node.SetAnchors(Vec2.zero, Vec2.zero, Vec2.zero);
+        node.anchoredPosition = position;
+        node.sizeDelta = size;
+        return node;
+    }
+}

@@ -1,0 +1,109 @@
+using Brickfall.Engine;
+using Brickfall.Game;
+using Brickfall.Game.Board;
+using Brickfall.Game.Match;
+using Brickfall.Game.Progress;
+using Brickfall.Tests.Support;
+
+namespace Brickfall.Tests.Match;
+
+/// <summary>
+/// The game scene running headless, with helpers to build a well by hand: pieces landed where a
+/// test wants them, a piece in play of a chosen type, stone cells of a challenge.
+/// </summary>
+public sealed class MatchGame
+{
+    public const double Frame = 1.0 / 60;
+
+    public MatchGame(int difficulty = 1, int seed = 1, TimeZoneInfo? zone = null, int highScore = 0, int highLine = 0)
+    {
+        Game = new TestGame(BrickfallGame.RegisterScenes, seed: seed, zone: zone);
+        var store = Game.Runtime.ProtectedPrefs;
+        store.SetInt("game_mode", GameMode.CLASSIC_MODE);
+        store.SetInt("difficulty_index", difficulty);
+        store.SetInt("high_score", highScore);
+        store.SetInt("high_line", highLine);
+        Game.Host.Start(BrickfallGame.MatchScene);
+        // The match starts on the first frame, its first piece on the second.
+        Game.Host.Step(Frame);
+        Game.Host.Step(Frame);
+    }
+
+    public TestGame Game { get; }
+    public GameHost Host => Game.Host;
+    public MainController Controller => MainController.instance ?? throw new InvalidOperationException("no match");
+    public Brick Current => Controller.currentBrick!;
+
+    public void Step(double seconds = Frame) => Host.Step(seconds);
+
+    public void Run(double seconds) => Host.Run(seconds, Frame);
+
+    /// <summary>Empties the well, the piece in play included, and forgets pending spawns.</summary>
+    public void ClearWell()
+    {
+        var c = Controller;
+        c.StopAllRoutines();
+        foreach (var brick in c.bricks.ToArray()) c.RemoveBrick(brick);
+        c.shadowBrick.DestroyAllPart();
+        c.currentBrick = null;
+        Step();
+    }
+
+    /// <summary>A landed piece of <paramref name="type"/> at <paramref name="x"/>, <paramref name="y"/>, turned <paramref name="turns"/> times.</summary>
+    public Brick Land(int type, float x, float y, int turns = 0)
+    {
+        var c = Controller;
+        var brick = c.brickTemplate(c.brickRegion);
+        brick.brickPos = new Vec2(x, y);
+        brick.SpawnBrick(type, false);
+        for (int t = 0; t < turns; t++)
+            foreach (var part in brick.parts)
+            {
+                part.pos = Brick.Rotated(part.pos, Brick.ROTATE_POINTS[type]);
+                part.Place();
+            }
+        brick.UpdateCorner();
+        brick.UpdateAnchoredPos();
+        brick.movable = false;
+        c.bricks.Insert(0, brick);
+        return brick;
+    }
+
+    /// <summary>Fills whole rows with single landed cells, leaving the given columns open.</summary>
+    public void FillRows(int fromRow, int rows, params int[] openColumns)
+    {
+        var cells = new List<Vec2>();
+        for (int y = fromRow; y < fromRow + rows; y++)
+            for (int x = 0; x < MainController.NUM_COL; x++)
+                if (!openColumns.Contains(x)) cells.Add(new Vec2(x, y));
+        Stone(cells, 0);
+    }
+
+    /// <summary>A piece of stone cells at origin (0, <paramref name="originY"/>), as a challenge lays them.</summary>
+    public Brick Stone(IReadOnlyList<Vec2> cells, float originY)
+    {
+        var c = Controller;
+        var brick = c.brickTemplate(c.brickRegion);
+        brick.brickPos = new Vec2(0, originY);
+        brick.SpawnStaticBrick(cells);
+        brick.UpdateAnchoredPos();
+        brick.movable = false;
+        c.bricks.Insert(0, brick);
+        return brick;
+    }
+
+    /// <summary>Puts a fresh piece of <paramref name="type"/> into play at the spawn cell, then runs its first frame.</summary>
+    public Brick Spawn(int type, bool allowHold = true)
+    {
+        Controller.SpawnABrick(type, allowHold);
+        var brick = Current;
+        Step();
+        return brick;
+    }
+
+    /// <summary>The board squares of every cell in the well.</summary>
+    public List<(int x, int y)> Squares() =>
+        [.. Controller.bricks.SelectMany(b => b.parts.Select(p => ((int)(b.brickPos.x + p.pos.x), (int)(b.brickPos.y + p.pos.y))))];
+
+    public static List<(float x, float y)> Offsets(Brick brick) => [.. brick.parts.Select(p => (p.pos.x, p.pos.y))];
+}

@@ -1,0 +1,116 @@
+using Brickfall.Engine;
+using Brickfall.Game.Match;
+
+namespace Brickfall.Tests.Match;
+
+public class ScoringTests
+{
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(4, 16)]
+    public void A_classic_match_starts_at_the_stored_difficulty_with_its_goal_shown_and_the_timer_hidden(int difficulty, int goal)
+    {
+        var match = new MatchGame(difficulty);
+        var c = match.Controller;
+        Assert.Equal((difficulty, goal), (c.currDiff, c.levelGoal));
+        Assert.Equal(difficulty.ToString(System.Globalization.CultureInfo.InvariantCulture), c.levelText.Text);
+        Assert.True(c.goalRegion.ActiveSelf);
+        Assert.False(c.timerRegion.ActiveSelf);
+        Assert.Equal(300, match.Game.Runtime.Clock.TargetFrameRate);
+    }
+
+    [Fact]
+    public void The_difficulty_steps_up_every_2d_plus_8_points_and_the_bar_shows_the_way_to_the_next()
+    {
+        var c = new MatchGame().Controller;
+        c.AddScoreClassic(8);
+        Assert.Equal(8f / 10 * 95, c.progressBar.sizeDelta.x, 3);
+        c.AddScoreClassic(3);
+        Assert.Equal(("2", 1, 12), (c.levelText.Text, c.goal, c.levelGoal));
+        c.AddScoreClassic(1);
+        Assert.Equal(2f / 12 * 95, c.progressBar.sizeDelta.x, 3);
+        Assert.Equal(38, c.progressBar.sizeDelta.y);
+        Assert.Equal("12", c.scoreText.Text);
+        Assert.Equal(MainController.CalculateSpeed(2), new MatchGame(2).Current.normalSpeed);
+    }
+
+    [Theory]
+    [InlineData(123, 40, 100, 50, 123, 50)]
+    [InlineData(90, 60, 100, 50, 100, 60)]
+    [InlineData(100, 50, 100, 50, 100, 50)]
+    public void The_end_panel_stores_the_best_score_and_rows_only_when_beaten(int score, int rows, int oldScore, int oldRows, int bestScore, int bestRows)
+    {
+        var match = new MatchGame(highScore: oldScore, highLine: oldRows);
+        var c = match.Controller;
+        c.totalScore = score;
+        c.clearedLine = rows;
+        c.passTime = 65.4f;
+        c.ShowEndGame(true, false);
+        var store = match.Game.Runtime.ProtectedPrefs;
+        Assert.Equal((bestScore, bestRows), (store.GetInt("high_score"), store.GetInt("high_line")));
+        var panel = c.endGamePanel;
+        Assert.Equal((score.ToString(System.Globalization.CultureInfo.InvariantCulture), bestScore.ToString(System.Globalization.CultureInfo.InvariantCulture), bestRows.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            (panel.scoreTxt.Text, panel.highScoreTxt.Text, panel.highLineTxt.Text));
+        Assert.Equal(("TIME", "1:05", "GAME OVER"), (panel.timeTypeTxt.Text, panel.timerTxt.Text, panel.statusTxt.Text));
+        Assert.Equal((true, false, true, false), (panel.replayBtn.ActiveSelf, panel.nextBtn.ActiveSelf, panel.leaderboardBtn.ActiveSelf, panel.fbBtn.ActiveSelf));
+        Assert.True(panel.highScoreObj.ActiveSelf);
+        Assert.False(panel.starObjs.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_does_nothing_on_the_end_panel()
+    {
+        var match = new MatchGame();
+        var c = match.Controller;
+        match.Host.TapKey(Key.Escape);
+        Assert.Equal(MainController.GAMESTATE.PAUSED, c.gameState);
+        Assert.Equal((true, false, true, true, false), (c.pausePanel.ActiveSelf, c.pauseBtn.ActiveSelf, c.menuBtn.ActiveSelf, c.pauseBotPanel.ActiveSelf, c.playBotPanel.ActiveSelf));
+        float paused = c.passTime;
+        match.Run(1);
+        Assert.Equal(paused, c.passTime);
+        match.Host.TapKey(Key.Escape);
+        Assert.Equal(MainController.GAMESTATE.PLAYING, c.gameState);
+        match.Run(1);
+        Assert.InRange(c.passTime - paused, 0.98f, 1.04f);
+
+        c.ShowEndGame(true, false);
+        match.Host.TapKey(Key.Escape);
+        Assert.Equal(MainController.GAMESTATE.ENDGAME, c.gameState);
+        Assert.Equal((false, true, true, true), (c.pausePanel.ActiveSelf, c.backBtn.ActiveSelf, c.endGameBotPanel.ActiveSelf, c.endGamePanel.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void While_paused_the_turn_key_still_turns_the_piece_and_a_hard_drop_waits_for_resume()
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var brick = match.Spawn(0);
+        match.Host.TapKey(Key.Escape);
+        var offsets = MatchGame.Offsets(brick);
+        match.Host.TapKey(Key.Up);
+        Assert.NotEqual(offsets, MatchGame.Offsets(brick));
+        match.Host.TapKey(Key.Space);
+        float row = brick.brickPos.y;
+        match.Run(0.5);
+        Assert.Equal(row, brick.brickPos.y);
+        match.Host.TapKey(Key.Escape);
+        match.Run(0.3);
+        Assert.Equal(0, brick.brickPos.y + brick.botLeft.y);
+    }
+
+    [Fact]
+    public void The_on_screen_controls_reach_the_piece_in_play()
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var brick = match.Spawn(6);
+        brick.normalSpeed = brick.speed = 100f;
+        var left = match.Controller.playBotPanel.FindChild("Left")!;
+        match.Game.Runtime.SetScreenSize(540, 960);
+        match.Host.Click(left);
+        Assert.Equal(4, brick.brickPos.x);
+        var hold = match.Controller.playBotPanel.FindChild("Hold")!;
+        match.Host.Click(hold);
+        Assert.True(brick.IsDestroyed);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Text.Json;
+using Brickfall.Engine;
+using Brickfall.Game.Shell;
+using Brickfall.Tests.Support;
+
+namespace Brickfall.Tests.Shell;
+
+public class ConfigTests
+{
+    private static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "Resources", "Config", "game_config.json");
+
+    [Fact]
+    public void The_shipped_configuration_sets_every_value_and_its_addresses_open()
+    {
+        var text = File.ReadAllText(ShippedFile);
+        Assert.Null(GameConfig.TryParse(text, out var config));
+
+        // Every setting is written out in the file, none left to the built-in values.
+        using var doc = JsonDocument.Parse(text);
+        var written = doc.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
+        Assert.Empty(typeof(GameConfig).GetFields().Where(f => !f.IsStatic && !f.IsLiteral).Select(f => f.Name).Except(written));
+        var admob = doc.RootElement.GetProperty("admob").EnumerateObject().Select(p => p.Name);
+        Assert.Equal(typeof(Admob).GetFields().Select(f => f.Name).Order(), admob.Order());
+
+        Assert.Equal([5, 10, 20], config.rubyCostToContinue);
+        Assert.Equal(30, config.continueTime);
+        Assert.Equal(180, config.rewardedVideoPeriod);
+        Assert.Equal(5, config.rewardedVideoAmount);
+        Assert.False(string.IsNullOrWhiteSpace(config.admob.androidRewarded));
+
+        var opener = new RecordingUrlOpener();
+        new TestGame(ShellGame.Register, urlOpener: opener).Host.Start(0);
+        CUtils.RateGame();
+        CUtils.LikeFacebookPage(config.facebookPageID);
+        CUtils.OpenMoreGames();
+        Assert.Equal(
+            [
+                "https://play.google.com/store/apps/details?id=" + config.androidPackageID,
+                "https://www.facebook.com/" + config.facebookPageID,
+                config.developerLinkGooglePlay,
+            ],
+            opener.Opened);
+        Assert.True(Store.Protected.GetBool("rate_game"));
+        Assert.True(Store.Protected.GetBool("like_page_" + config.facebookPageID));
+    }
+
+    [Theory]
+    [InlineData("{ \"continueTime\": 30, ")]
+    [InlineData("not json at all")]
+    [InlineData("null")]
+    [InlineData("{ \"continueTme\": 45 }")]
+    [InlineData("{ \"rubyCostToContinue\": null }")]
+    [InlineData("{ \"rewardedVideoAmount\": 0 }")]
+    [InlineData("{ \"continueTime\": \"thirty\" }")]
+    public void A_malformed_configuration_gives_one_log_line_and_the_built_in_values(string text)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Config"));
+        File.WriteAllText(folder.File(Path.Combine("Config", "game_config.json")), text);
+        using var log = new LogCapture();
+
+        var config = GameConfig.Load(new TextResources(folder.Path));
+
+        Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, log.Lines[0].level);
+        Assert.Equal(30, config.continueTime);
+        Assert.Equal([5, 10, 20], config.rubyCostToContinue);
+        Assert.Equal("", config.androidPackageID);
+    }
+
+    [Fact]
+    public void A_missing_configuration_gives_one_log_line_and_nothing_opens()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        var config = GameConfig.Load(new TextResources(folder.Path));
+        Assert.Single(log.Lines);
+
+        var opener = new RecordingUrlOpener();
+        new TestGame(ShellGame.Register, urlOpener: opener).Host.Start(0);
+        ConfigController.instance!.config = config;
+        CUtils.RateGame();
+        CUtils.OpenMoreGames();
+        Assert.Empty(opener.Opened);
+    }
+
+    [Fact]
+    public void Only_web_addresses_reach_the_browser()
+    {
+        var opener = new RecordingUrlOpener();
+        new TestGame(ShellGame.Register, urlOpener: opener).Host.Start(0);
+        using var log = new LogCapture();
+        ConfigController.instance!.config.developerLinkGooglePlay = "file:///etc/passwd";
+        CUtils.OpenMoreGames();
+        Assert.Empty(opener.Opened);
+        Assert.Single(log.Lines);
+    }
+}

@@ -1,0 +1,84 @@
+using Brickfall.Engine;
+using Brickfall.Game.Shell;
+using Brickfall.Tests.Support;
+
+namespace Brickfall.Tests.Shell;
+
+public class QuitQuestionTests
+{
+    /// <summary>The home screen's back key: ask to quit, unless a dialog is already in front.</summary>
+    private sealed class BackKey : Component
+    {
+        protected override void Update()
+        {
+            if (Runtime.Keyboard.GetKeyDown(Key.Escape) && !DialogController.instance!.IsDialogShowing()) QuitGame.instance!.ShowConfirmDialog();
+        }
+    }
+
+    private static TestGame StartHome()
+    {
+        var game = ShellGame.Start();
+        var home = new Node("Home");
+        home.AddComponent<QuitGame>();
+        home.AddComponent<BackKey>();
+        game.Host.Step();
+        return game;
+    }
+
+    private static QuitGameDialog? Question() => DialogController.instance!.current as QuitGameDialog;
+
+    private static Node Button(string name) => Question()!.Node.FindChild("Card")!.FindChild(name)!;
+
+    [Fact]
+    public void Declining_the_quit_question_lets_the_back_key_ask_again_every_time()
+    {
+        var game = StartHome();
+        for (int round = 0; round < 3; round++)
+        {
+            game.Host.TapKey(Key.Escape);
+            Assert.NotNull(Question());
+            game.Host.Step();
+            game.Host.Click(Button("No"));
+            Assert.Null(Question());
+            Assert.False(DialogController.instance!.IsDialogShowing());
+        }
+
+        // The back key itself also closes the question, and the next one opens it again.
+        game.Host.TapKey(Key.Escape);
+        game.Host.Step();
+        game.Host.TapKey(Key.Escape);
+        Assert.Null(Question());
+        game.Host.TapKey(Key.Escape);
+        Assert.NotNull(Question());
+        Assert.False(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Yes_quits()
+    {
+        var game = StartHome();
+        game.Host.TapKey(Key.Escape);
+        game.Host.Step();
+        game.Host.Click(Button("Yes"));
+        Assert.True(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Pause_switches_take_effect_only_when_the_dialog_is_left()
+    {
+        var game = StartHome();
+        DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        var pause = (PauseDialog)DialogController.instance.current!;
+        game.Host.Step();
+        Assert.True(pause.music.IsOn && pause.sound.IsOn);
+
+        game.Host.Click(pause.music.Node);
+        game.Host.Click(pause.sound.Node);
+        Assert.True(Music.IsEnabled() && Sound.IsEnabled());
+
+        game.Host.Click(pause.Node.FindChild("Card")!.FindChild("Resume")!);
+        Assert.False(Music.IsEnabled());
+        Assert.False(Sound.IsEnabled());
+        Assert.False(DialogController.instance.IsDialogShowing());
+    }
+}
