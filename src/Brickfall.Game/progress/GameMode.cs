@@ -60,7 +60,7 @@ public sealed class GameMode : Component
 
     public void UpdateDifficultySprite()
     {
-        // A stored value outside the chooser's range (an older build with more pictures) shows the nearest end.
+        // A stored difficulty past the chooser's pictures still shows a picture (the nearest end) and its own number.
         int shown = Math.Clamp(diff, 1, Math.Max(1, difficulties.Length));
         if (difficulties.Length > 0) difficultyImage.picture = difficulties[shown - 1];
         if (difficultyNumber != null) difficultyNumber.Text = diff.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -13,6 +13,7 @@ public sealed class HomeKeys : Component
 
     protected override void Update()
     {
+        if (!SceneKey.NoDialogShowing()) return;
         var keys = Runtime.Keyboard;
         if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) modes.OnPrevClick();
         if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) modes.OnNextClick();

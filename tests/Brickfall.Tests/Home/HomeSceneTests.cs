@@ -28,7 +28,7 @@ public class HomeSceneTests
     }
 
     [Fact]
-    public void Escape_asks_to_quit_only_while_no_dialog_is_open()
+    public void Escape_asks_to_quit_only_while_no_dialog_is_open_and_the_open_dialog_keeps_the_other_keys()
     {
         var home = new HomeFixture();
         var dialogs = DialogController.instance!;
@@ -41,6 +41,10 @@ public class HomeSceneTests
 
         home.Host.TapKey(Key.Escape);
         Assert.True(dialogs.IsDialogShowing(DialogType.QuitGame));
+        home.Host.TapKey(Key.Right);
+        home.Host.TapKey(Key.Enter);
+        Assert.Equal(1, home.Host.Get<GameMode>().diff);
+        Assert.Equal(BrickfallGame.HomeScene, home.ActiveScene);
     }
 
     [Fact]
