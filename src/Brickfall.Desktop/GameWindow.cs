@@ -61,7 +61,7 @@ internal static class GameWindow
     private static int Loop(GameHost host, RaylibRenderer renderer, Options options)
     {
         var runtime = host.Runtime;
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = -1;

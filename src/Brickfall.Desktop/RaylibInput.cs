@@ -6,14 +6,18 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// Hands Raylib's keyboard and mouse to the engine once a frame. Presses come from Raylib's key
 /// queue, so a key tapped and released between two frames still counts; releases are read from
-/// the held state of every key the engine thinks is down or that was pressed this frame.
+/// the held state of every key the engine thinks is down or that was pressed this frame. The left
+/// button comes from the X server's raw events where there are any (Raylib loses a click that
+/// starts and ends within one of its polls), from Raylib's button state elsewhere.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly Key[] GameKeys = [.. KeyMap.Pairs.Select(p => p.game).Distinct()];
     private readonly Dictionary<Key, KeyboardKey[]> sources = GameKeys.ToDictionary(k => k, k => KeyMap.SourcesOf(k).ToArray());
     private readonly HashSet<Key> pressedThisFrame = [];
-    private bool pointerDown;
+    private readonly X11RawButtons? rawButtons = X11RawButtons.Open();
+    private readonly PointerButton button = new();
+    private readonly List<PointerAction> buttonActions = [];
     private System.Numerics.Vector2 lastPointer;
 
     public void Poll(Runtime runtime)
@@ -31,18 +35,27 @@ internal sealed class RaylibInput
             if ((keyboard.GetKey(key) || pressedThisFrame.Contains(key)) && AllUp(key)) keyboard.Report(key, false);
 
         var mouse = Raylib.GetMousePosition();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            pointerDown = true;
-            runtime.ReportPointer(PointerAction.Down, mouse.X, mouse.Y);
-        }
-        else if (pointerDown && mouse != lastPointer) runtime.ReportPointer(PointerAction.Move, mouse.X, mouse.Y);
-        if (pointerDown && Raylib.IsMouseButtonUp(MouseButton.Left))
-        {
-            pointerDown = false;
-            runtime.ReportPointer(PointerAction.Up, mouse.X, mouse.Y);
-        }
+        var frame = ReadButton(ref mouse);
+        if (button.IsDown && mouse != lastPointer) runtime.ReportPointer(PointerAction.Move, mouse.X, mouse.Y);
+        buttonActions.Clear();
+        button.Frame(frame, buttonActions);
+        foreach (var action in buttonActions) runtime.ReportPointer(action, mouse.X, mouse.Y);
         lastPointer = mouse;
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
+
+    private ButtonFrame ReadButton(ref System.Numerics.Vector2 mouse)
+    {
+        if (rawButtons == null)
+            return new ButtonFrame(
+                Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0,
+                Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0,
+                Raylib.IsMouseButtonDown(MouseButton.Left));
+        var window = Raylib.GetWindowPosition();
+        var frame = rawButtons.Read((int)window.X, (int)window.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var pointer);
+        if (pointer is { } p) mouse = p;
+        return frame;
     }
 
     private bool AllUp(Key key)
