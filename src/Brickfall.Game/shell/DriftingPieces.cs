@@ -1,29 +1,19 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
+using Brickfall.Game.Board;
 
 namespace Brickfall.Game.Shell;
 
 /// <summary>
 /// Pieces drifting slowly down behind the home screen. Nearer pieces are larger, brighter and
 /// faster, which gives the backdrop a little depth. A piece that leaves the bottom comes back
-/// above the top as a new shape somewhere else. Uses its own seeded random, so the game's random
-/// sequence does not depend on how long the player looked at the home screen.
+/// above the top as a new shape somewhere else. The shapes and their colours are the board's own,
+/// so a drifting piece looks like the same piece in a match. Uses its own seeded random, so the
+/// game's random sequence does not depend on how long the player looked at the home screen.
 /// </summary>
 public sealed class DriftingPieces : Component
 {
-    // The seven four-cell shapes, as cell offsets; only their outline matters here.
-    private static readonly (int x, int y)[][] Shapes =
-    [
-        [(0, 0), (1, 0), (2, 0), (3, 0)],
-        [(0, 0), (1, 0), (0, 1), (1, 1)],
-        [(0, 0), (1, 0), (2, 0), (1, 1)],
-        [(0, 0), (1, 0), (1, 1), (2, 1)],
-        [(1, 0), (2, 0), (0, 1), (1, 1)],
-        [(0, 0), (1, 0), (2, 0), (0, 1)],
-        [(0, 0), (1, 0), (2, 0), (2, 1)],
-    ];
-
     private const float CellUnits = 40f;
 
     public int count = 11;
@@ -73,12 +63,12 @@ public sealed class DriftingPieces : Component
 
     private void Respawn(Drifter d, Vec2 area, float y)
     {
-        int type = random.Range(0, Shapes.Length);
+        int type = random.Range(0, Brick.BRICK_POS.Length);
         int turns = random.Range(0, 4);
         float depth = random.Range(0f, 1f);
-        var cells = Shapes[type].Select(c => Turn(c, turns)).ToArray();
-        int minX = cells.Min(c => c.x), minY = cells.Min(c => c.y);
-        int spanX = cells.Max(c => c.x) - minX + 1, spanY = cells.Max(c => c.y) - minY + 1;
+        var cells = Brick.BRICK_POS[type].Select(c => Turn(c, turns)).ToArray();
+        float minX = cells.Min(c => c.x), minY = cells.Min(c => c.y);
+        float spanX = cells.Max(c => c.x) - minX + 1, spanY = cells.Max(c => c.y) - minY + 1;
         d.node.sizeDelta = new Vec2(spanX * CellUnits, spanY * CellUnits);
         float scale = 0.9f + depth * 0.9f;
         d.node.localScale = new Vec3(scale, scale, 1);
@@ -95,9 +85,9 @@ public sealed class DriftingPieces : Component
         }
     }
 
-    private static (int x, int y) Turn((int x, int y) c, int turns)
+    private static Vec2 Turn(Vec2 c, int turns)
     {
-        for (int i = 0; i < turns; i++) c = (c.y, -c.x);
+        for (int i = 0; i < turns; i++) c = new Vec2(c.y, -c.x);
         return c;
     }
 }
