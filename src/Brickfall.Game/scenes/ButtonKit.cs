@@ -1,6 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
+using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Scenes;
 
@@ -21,6 +22,17 @@ public static class ButtonKit
         var glyph = SceneKit.Place(node, "Icon", Vec2.half, new Vec2(0, FaceLift), new Vec2(80, 80));
         SceneKit.AddImage(glyph, Pictures.Icon(icon));
         return Finish<T>(node, Pictures.RoundButtonPressed(style));
+    }
+
+    /// <summary>A round on/off button whose icon shows its state, keeping the round face.</summary>
+    public static T Toggle<T>(Node parent, string name, Vec2 anchor, Vec2 position, IconKind on, IconKind off)
+        where T : TButton, new()
+    {
+        var toggle = Round<T>(parent, name, anchor, position, on);
+        toggle.face = toggle.Node.FindChild("Icon")!.GetComponent<Image>();
+        toggle.on = Pictures.Icon(on);
+        toggle.off = Pictures.Icon(off);
+        return toggle;
     }
 
     /// <summary>A rounded button with a caption (and an icon before it, when given).</summary>

@@ -27,9 +27,6 @@ public static class DialogKit
     private static readonly Color Dim = Color.black.WithAlpha(0.6f);
     private static readonly Color MessageColor = Color.Hex("#DCE2FF");
 
-    // The button face sits above its 6-unit base, so its contents centre a little high.
-    private const float FaceLift = 3f;
-
     /// <summary>
     /// A new dialog of type <typeparamref name="T"/>, not yet shown (its canvas starts inactive), with
     /// a card of <paramref name="cardHeight"/>.
@@ -72,14 +69,7 @@ public static class DialogKit
     /// </summary>
     public static Button AddButton(Node card, string name, string caption, ButtonStyle style, Vec2 position, Action onClick)
     {
-        var node = SceneKit.Place(card, name, new Vec2(0.5f, 0), position, ButtonSize);
-        SceneKit.AddImage(node, Pictures.Button(style));
-        var text = node.CreateChild("Caption").Stretch();
-        text.anchoredPosition = new Vec2(0, FaceLift);
-        SceneKit.AddLabel(text, caption, BUTTON_LABEL_SIZE);
-        var button = node.AddComponent<Button>();
-        button.pressedPicture = Pictures.ButtonPressed(style);
-        button.pressDepth = 6;
+        var button = ButtonKit.Text<Button>(card, name, new Vec2(0.5f, 0), position, ButtonSize, caption, BUTTON_LABEL_SIZE, style);
         button.onClick += onClick;
         return button;
     }
@@ -87,18 +77,9 @@ public static class DialogKit
     /// <summary>A round on/off switch with a caption under it.</summary>
     public static TButton AddSwitch(Node card, string name, string caption, Vec2 position, IconKind onIcon, IconKind offIcon)
     {
-        var node = SceneKit.Place(card, name, Vec2.half, position, new Vec2(140, 140));
-        SceneKit.AddImage(node, Pictures.RoundButton(ButtonStyle.Neutral));
-        var glyph = SceneKit.Place(node, "Icon", Vec2.half, new Vec2(0, FaceLift), new Vec2(80, 80));
-        var face = SceneKit.AddImage(glyph, Pictures.Icon(onIcon));
+        var toggle = ButtonKit.Toggle<TButton>(card, name, Vec2.half, position, onIcon, offIcon);
         var label = SceneKit.Place(card, name + "Caption", Vec2.half, position + new Vec2(0, -110), new Vec2(260, 50));
-        SceneKit.AddLabel(label, caption, 40, Color.Hex("#AEB8E6"));
-        var toggle = node.AddComponent<TButton>();
-        toggle.pressedPicture = Pictures.RoundButtonPressed(ButtonStyle.Neutral);
-        toggle.pressDepth = 6;
-        toggle.face = face;
-        toggle.on = Pictures.Icon(onIcon);
-        toggle.off = Pictures.Icon(offIcon);
+        SceneKit.AddLabel(label, caption, 40, SceneKit.CaptionColor);
         toggle.IsOn = true;
         return toggle;
     }

@@ -17,7 +17,6 @@ public static class HomeScene
     /// <summary>Classic starts at one of this many difficulties.</summary>
     public const int StartingDifficulties = 4;
 
-    private static readonly Color Caption = Color.Hex("#AEB8E6");
     private static readonly Color StoneTint = new(0.5f, 0.5f, 0.5f);
     private static readonly Color Gold = Color.Hex("#FFD23F");
 
@@ -70,7 +69,7 @@ public static class HomeScene
         var label = SceneKit.Place(card, "Name", Vec2.half, new Vec2(0, -72), new Vec2(420, 64));
         SceneKit.AddLabel(label, name, 52);
         var small = SceneKit.Place(card, "Caption", Vec2.half, new Vec2(0, -128), new Vec2(420, 44));
-        SceneKit.AddLabel(small, caption, 32, Caption);
+        SceneKit.AddLabel(small, caption, 32, SceneKit.CaptionColor);
         card.AddComponent<Button>().onClick += () => mode.OnSelectMode(index);
         return selected;
     }
@@ -100,7 +99,7 @@ public static class HomeScene
         var group = SceneKit.Place(parent, "Difficulty", At(1060), Vec2.zero, new Vec2(760, 300));
         mode.difficulty = group.AddComponent<OpacityGroup>();
         var caption = SceneKit.Place(group, "Caption", Vec2.half, new Vec2(0, 100), new Vec2(600, 56));
-        SceneKit.AddLabel(caption, "DIFFICULTY", 40, Caption);
+        SceneKit.AddLabel(caption, "DIFFICULTY", 40, SceneKit.CaptionColor);
         var badge = DifficultyBadge.Create(group, "Badge", Vec2.half, new Vec2(0, -40), 230);
         mode.difficultyImage = badge.image;
         mode.difficultyNumber = badge.number;
@@ -113,18 +112,10 @@ public static class HomeScene
     {
         var row = SceneKit.Place(design, "BottomRow", new Vec2(0.5f, 0), new Vec2(0, 185), new Vec2(900, 140));
         float x = -360;
-        Toggle(ButtonKit.Round<ButtonSoundToggle>(row, "Sound", Vec2.half, new Vec2(x, 0), IconKind.Speaker), IconKind.Speaker, IconKind.SpeakerOff);
-        Toggle(ButtonKit.Round<ButtonMusicToggle>(row, "Music", Vec2.half, new Vec2(x += 180, 0), IconKind.Note), IconKind.Note, IconKind.NoteOff);
+        ButtonKit.Toggle<ButtonSoundToggle>(row, "Sound", Vec2.half, new Vec2(x, 0), IconKind.Speaker, IconKind.SpeakerOff);
+        ButtonKit.Toggle<ButtonMusicToggle>(row, "Music", Vec2.half, new Vec2(x += 180, 0), IconKind.Note, IconKind.NoteOff);
         ButtonKit.Round<ButtonRate>(row, "Rate", Vec2.half, new Vec2(x += 180, 0), IconKind.Star);
         ButtonKit.Round<Button>(row, "Like", Vec2.half, new Vec2(x += 180, 0), IconKind.Heart).onClick += () => home.OnFacebookClick();
         ButtonKit.Round<ButtonMoreGames>(row, "MoreGames", Vec2.half, new Vec2(x + 180, 0), IconKind.Grid);
-    }
-
-    // The toggle shows its state on the icon, keeping the round face.
-    private static void Toggle(TButton toggle, IconKind on, IconKind off)
-    {
-        toggle.face = toggle.Node.FindChild("Icon")!.GetComponent<Image>();
-        toggle.on = Pictures.Icon(on);
-        toggle.off = Pictures.Icon(off);
     }
 }

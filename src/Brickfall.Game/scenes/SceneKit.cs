@@ -10,6 +10,9 @@ public static class SceneKit
     public const float DesignWidth = 1080f;
     public const float DesignHeight = 1920f;
 
+    /// <summary>The colour of captions (values are white).</summary>
+    public static readonly Color CaptionColor = Color.Hex("#AEB8E6");
+
     /// <summary>A root canvas scaled from the portrait design size.</summary>
     public static Node CreateCanvas(string name, int sortOrder = 0)
     {

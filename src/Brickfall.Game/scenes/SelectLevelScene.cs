@@ -20,7 +20,7 @@ public static class SelectLevelScene
         var title = SceneKit.Place(design, "Title", new Vec2(0.5f, 1), new Vec2(0, -300), new Vec2(1000, 160));
         SceneKit.AddLabel(title, "CHALLENGE", 120);
         var caption = SceneKit.Place(design, "Caption", new Vec2(0.5f, 1), new Vec2(0, -420), new Vec2(1000, 60));
-        SceneKit.AddLabel(caption, "Worlds and levels open here soon", 40, Color.Hex("#AEB8E6"));
+        SceneKit.AddLabel(caption, "Worlds and levels open here soon", 40, SceneKit.CaptionColor);
 
         var back = ButtonKit.Round<ButtonGotoScene>(design, "Back", new Vec2(0, 1), new Vec2(130, -130), IconKind.ArrowLeft);
         back.sceneIndex = BrickfallGame.HomeScene;
