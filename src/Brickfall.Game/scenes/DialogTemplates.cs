@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Shell;
 
@@ -9,6 +10,12 @@ public static class DialogTemplates
 {
     private const float QuestionCardHeight = 600f;
     private const float ButtonRowY = 130f;
+
+    // The message's centre above the card's centre: in the band between the title and the buttons,
+    // or between the card's top and the buttons when there is no title.
+    private const float MessageY = 50f;
+    private const float UntitledMessageY = 100f;
+    private const float MessageHeight = 200f;
 
     /// <summary>Puts every template of this class into the dialog manager.</summary>
     public static void Register(DialogController manager)
@@ -26,8 +33,7 @@ public static class DialogTemplates
     public static Dialog Ok(Node? parent)
     {
         var dialog = DialogKit.Create<OkDialog>("OkDialog", QuestionCardHeight, out var card);
-        dialog.title = DialogKit.AddTitle(card, "");
-        dialog.message = DialogKit.AddMessage(card, "", 50, 200);
+        (dialog.title, dialog.message) = TitleAndMessage(card, "", "");
         DialogKit.AddButton(card, "Ok", "OK", ButtonStyle.Positive, new Vec2(0, ButtonRowY), dialog.OnOkClick);
         return dialog;
     }
@@ -47,10 +53,20 @@ public static class DialogTemplates
     private static T Question<T>(string name, string title, string message) where T : YesNoDialog, new()
     {
         var dialog = DialogKit.Create<T>(name, QuestionCardHeight, out var card);
-        dialog.title = DialogKit.AddTitle(card, title);
-        dialog.message = DialogKit.AddMessage(card, message, 50, 200);
+        (dialog.title, dialog.message) = TitleAndMessage(card, title, message);
         DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
         DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
         return dialog;
+    }
+
+    private static (Label title, Label message) TitleAndMessage(Node card, string title, string message)
+    {
+        var titleLabel = DialogKit.AddTitle(card, title);
+        var messageLabel = DialogKit.AddMessage(card, message, MessageY, MessageHeight);
+        var place = messageLabel.Node.AddComponent<DialogMessagePlace>();
+        place.title = titleLabel;
+        place.underTitleY = MessageY;
+        place.untitledY = UntitledMessageY;
+        return (titleLabel, messageLabel);
     }
 }

@@ -17,7 +17,8 @@ public static class PersistentTemplate
     /// <summary>Above every scene and every dialog.</summary>
     public const int SORT_ORDER = 1000;
 
-    public static readonly Vec2 ToastPosition = new(0, 300);
+    // In the gap between the home screen's Play and its bottom row of round buttons.
+    public static readonly Vec2 ToastPosition = new(0, 345);
     private const float ToastHeight = 88f;
 
     public static Node Build(Node? parent)
