@@ -53,7 +53,7 @@ internal sealed class RaylibInput : IDisposable
                 Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0,
                 Raylib.IsMouseButtonDown(MouseButton.Left));
         var window = Raylib.GetWindowPosition();
-        var frame = rawButtons.Read((int)window.X, (int)window.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var pointer);
+        var frame = rawButtons.Read(Raylib.IsWindowFocused(), (int)window.X, (int)window.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var pointer);
         if (pointer is { } p) mouse = p;
         return frame;
     }

@@ -64,12 +64,13 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     }
 
     /// <summary>
-    /// The presses and releases since the last call. A press counts only when the pointer is over
+    /// The presses and releases since the last call. A press counts only while the window has the
+    /// focus (<paramref name="focused"/>: another window may lie over ours) and the pointer is over
     /// the window's client area (window pixels 0..width, 0..height from <paramref name="windowX"/>,
     /// <paramref name="windowY"/> on the screen); <paramref name="pointer"/> is where it is now, in
     /// window pixels, when anything happened.
     /// </summary>
-    public ButtonFrame Read(int windowX, int windowY, int width, int height, out System.Numerics.Vector2? pointer)
+    public ButtonFrame Read(bool focused, int windowX, int windowY, int width, int height, out System.Numerics.Vector2? pointer)
     {
         pointer = null;
         int presses = 0, releases = 0;
@@ -92,7 +93,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
             }
             pointer ??= Where(windowX, windowY);
             var p = pointer.Value;
-            if (held || p.X < 0 || p.Y < 0 || p.X >= width || p.Y >= height) continue;
+            if (held || !focused || p.X < 0 || p.Y < 0 || p.X >= width || p.Y >= height) continue;
             presses++;
             held = true;
         }
