@@ -7,8 +7,8 @@ namespace Brickfall.Game.Scenes;
 // The game scene's round buttons: clicked ones and the held controls of the bottom row.
 public static partial class MatchScene
 {
-    /// <summary>The top bar's buttons, in game-area units (about 120 on the screen).</summary>
-    private const float TopBarButton = 68f;
+    /// <summary>The top bar's buttons, in game-area units (about 110 canvas units on the screen).</summary>
+    private const float TopBarButton = 60f;
 
     /// <summary>A round icon button that runs <paramref name="onClick"/>; returns its node.</summary>
     private static Node Round(Node parent, string name, Vec2 anchor, Vec2 position, IconKind icon, ButtonStyle style, Action onClick,

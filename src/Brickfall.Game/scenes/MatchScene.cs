@@ -28,6 +28,7 @@ public static partial class MatchScene
     private const float ColumnX = 433f;
     private const float ColumnWidth = 140f;
     private const float GoalHeight = 190f;
+    private const float TopBarHeight = 64f;
 
     // Type sizes of the look guide, brought into game-area units (which the fit scales by about 1.8).
     private const float CaptionSize = 22f;
@@ -128,16 +129,21 @@ public static partial class MatchScene
         controller.timerRegion = timer;
     }
 
+    /// <summary>
+    /// Pause and score, just above the well. The game area leaves at least 145 canvas units above
+    /// it, which on wide windows is as little as 77 game-area units: the bar keeps inside that.
+    /// </summary>
     private static void BuildTopBar(Node area, MainController controller)
     {
-        var bar = LowerLeft(area, "TopBar", new Vec2(0, AreaHeight + 4), new Vec2(AreaWidth, 72));
-        controller.pauseBtn = Round(bar, "Pause", new Vec2(0, 0.5f), new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0), IconKind.Pause, ButtonStyle.Neutral, controller.OnPauseClick, TopBarButton);
-        controller.menuBtn = Round(bar, "Menu", new Vec2(0, 0.5f), new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0), IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton);
+        var bar = LowerLeft(area, "TopBar", new Vec2(0, AreaHeight + 6), new Vec2(AreaWidth, TopBarHeight));
+        var buttonAt = new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0);
+        controller.pauseBtn = Round(bar, "Pause", new Vec2(0, 0.5f), buttonAt, IconKind.Pause, ButtonStyle.Neutral, controller.OnPauseClick, TopBarButton);
+        controller.menuBtn = Round(bar, "Menu", new Vec2(0, 0.5f), buttonAt, IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton);
 
-        var score = SceneKit.Place(bar, "Score", Vec2.half, new Vec2(0, 0), new Vec2(260, 72));
-        var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -10), new Vec2(260, 24));
+        var score = SceneKit.Place(bar, "Score", Vec2.half, Vec2.zero, new Vec2(260, TopBarHeight));
+        var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -12), new Vec2(260, 24));
         SceneKit.AddLabel(caption, "SCORE", CaptionSize, Caption);
-        var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 22), new Vec2(260, 48));
+        var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 20), new Vec2(260, 44));
         controller.scoreText = Number(value, "0", NumberSize);
     }
 
