@@ -14,6 +14,6 @@ public static class BrickfallGame
     {
         runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
         runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
-        runtime.RegisterScene(MatchScene, "Game", Scenes.MatchScene.Build);
+        runtime.RegisterScene(MatchScene, Scenes.MatchScene.Name, Scenes.MatchScene.Build);
     }
 }

@@ -10,10 +10,8 @@ namespace Brickfall.Game.Match;
 /// <summary>The panel over the well at the end of a match: headline, results, records and the next steps.</summary>
 public sealed class EndGamePanel : Component
 {
-    public Image diffImg = null!;
-
-    /// <summary>The difficulty number drawn over the badge.</summary>
-    public Label diffTxt = null!;
+    /// <summary>The difficulty the match reached (its picture comes from the scene's <see cref="MonoUtils"/>).</summary>
+    public DifficultyBadge diffImg = null!;
 
     public Label scoreTxt = null!;
     public Label lineTxt = null!;
@@ -36,17 +34,13 @@ public sealed class EndGamePanel : Component
     public Picture gameoverSprite = null!;
     public Picture completeSprite = null!;
 
-    /// <summary>Badge for difficulty d at d − 1; higher difficulties keep the last badge.</summary>
-    public Picture[] difficultySprites = [];
-
     /// <summary>Fills the panel; a classic match also stores its records when they are beaten.</summary>
     public void UpdateInfo(int diffVal, int scoreVal, int lineVal, int time, bool isClassic, bool complete, int continueCount)
     {
         status.picture = complete ? completeSprite : gameoverSprite;
         statusTxt.Text = complete ? "LEVEL COMPLETE" : "GAME OVER";
         lineTxt.Text = Decimal(lineVal);
-        if (difficultySprites.Length > 0) diffImg.picture = difficultySprites[Math.Clamp(diffVal - 1, 0, difficultySprites.Length - 1)];
-        diffTxt.Text = Decimal(diffVal);
+        diffImg.Show(diffVal);
         highScoreObj.SetActive(isClassic);
         starObjs.SetActive(!isClassic);
         infor.anchoredPosition = new Vec2(0, isClassic ? 20 : -20);

@@ -11,17 +11,25 @@ public static class ButtonKit
     /// <summary>The face sits above the 6-unit base, so its contents centre a little high.</summary>
     private const float FaceLift = 3f;
 
+    /// <summary>Pressed, a button sinks onto its base.</summary>
+    private const float PressDepth = 6f;
+
     public const float RoundSize = 140f;
 
-    /// <summary>A round icon button, 140 across.</summary>
-    public static T Round<T>(Node parent, string name, Vec2 anchor, Vec2 position, IconKind icon, ButtonStyle style = ButtonStyle.Neutral)
+    /// <summary>
+    /// A round icon button, 140 across; a <paramref name="size"/> scales it whole (for a layout in
+    /// other units, such as the game area's).
+    /// </summary>
+    public static T Round<T>(Node parent, string name, Vec2 anchor, Vec2 position, IconKind icon, ButtonStyle style = ButtonStyle.Neutral,
+        float size = RoundSize)
         where T : Button, new()
     {
-        var node = SceneKit.Place(parent, name, anchor, position, new Vec2(RoundSize, RoundSize));
+        float k = size / RoundSize;
+        var node = SceneKit.Place(parent, name, anchor, position, new Vec2(size, size));
         SceneKit.AddImage(node, Pictures.RoundButton(style));
-        var glyph = SceneKit.Place(node, "Icon", Vec2.half, new Vec2(0, FaceLift), new Vec2(80, 80));
+        var glyph = SceneKit.Place(node, "Icon", Vec2.half, new Vec2(0, FaceLift * k), new Vec2(80 * k, 80 * k));
         SceneKit.AddImage(glyph, Pictures.Icon(icon));
-        return Finish<T>(node, Pictures.RoundButtonPressed(style));
+        return Finish<T>(node, Pictures.RoundButtonPressed(style), PressDepth * k);
     }
 
     /// <summary>A round on/off button whose icon shows its state, keeping the round face.</summary>
@@ -54,14 +62,14 @@ public static class ButtonKit
             SceneKit.AddImage(glyph, Pictures.Icon(kind));
             caption.anchoredPosition = new Vec2((iconSize + gap) / 2, FaceLift);
         }
-        return Finish<T>(node, Pictures.ButtonPressed(style));
+        return Finish<T>(node, Pictures.ButtonPressed(style), PressDepth);
     }
 
-    private static T Finish<T>(Node node, Engine.Render.Picture pressed) where T : Button, new()
+    private static T Finish<T>(Node node, Engine.Render.Picture pressed, float pressDepth) where T : Button, new()
     {
         var button = node.AddComponent<T>();
         button.pressedPicture = pressed;
-        button.pressDepth = 6;
+        button.pressDepth = pressDepth;
         return button;
     }
 }

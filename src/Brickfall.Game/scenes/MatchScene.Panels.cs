@@ -2,17 +2,28 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Match;
+using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Scenes;
 
-// The bottom rows of controls, the pause panel and the end panel.
+// The bottom rows of controls, and the pause and end panels. These are in canvas units, laid out
+// like the shell's dialogs: a card 880 wide over the window dimmed to 60% black.
 public static partial class MatchScene
 {
     private const float RowSpacing = 172f;
-    private static readonly Color Dim = new(0, 0, 0, 0.6f);
+    private static readonly Color Dim = Color.black.WithAlpha(0.6f);
     private static readonly Color Gold = Color.Hex("#FFD23F");
 
-    /// <summary>The rows under the game area, in canvas units: one for each state of the match.</summary>
+    // The end card, measured down from its top edge: the banner on the edge, the badge, the
+    // results (a block that the mode moves 20 up or down) and the row of buttons.
+    private const float EndCardHeight = 1030f;
+    private const float BadgeDepth = 230f;
+    private const float ResultsDepth = 565f;
+    private const float ButtonsRise = 130f;
+    private const float ResultWidth = DialogKit.CARD_WIDTH - 160;
+    private const float ResultPitch = 84f;
+
+    /// <summary>The rows under the game area: one for each state of the match.</summary>
     private static void BuildBottomRows(Node bottom, MainController c)
     {
         var play = bottom.CreateChild("PlayBotPanel").Stretch();
@@ -21,94 +32,111 @@ public static partial class MatchScene
         HeldControl(play, "Down", new Vec2(-0.5f * RowSpacing, 0), IconKind.ArrowDown, c.OnDownPressDown, c.OnDownPressUp);
         HeldControl(play, "Turn", new Vec2(0.5f * RowSpacing, 0), IconKind.Turn, c.OnRotatePress, null);
         HeldControl(play, "Drop", new Vec2(1.5f * RowSpacing, 0), IconKind.Drop, c.OnMoveFlashPress, null);
-        RoundButton(play, "Hold", Vec2.half, new Vec2(2.5f * RowSpacing, 0), RoundArt, ButtonStyle.Positive, IconKind.Hold, c.OnHoldClick);
+        Round(play, "Hold", Vec2.half, new Vec2(2.5f * RowSpacing, 0), IconKind.Hold, ButtonStyle.Positive, c.OnHoldClick);
         c.playBotPanel = play;
 
         var pause = bottom.CreateChild("PauseBotPanel").Stretch();
-        RoundButton(pause, "Home", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), RoundArt, ButtonStyle.Neutral, IconKind.Home, c.OnMenuClick);
-        RoundButton(pause, "Resume", Vec2.half, new Vec2(0.6f * RowSpacing, 0), RoundArt, ButtonStyle.Positive, IconKind.Play, c.OnResumeClick);
+        Round(pause, "Home", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
+        Round(pause, "Resume", Vec2.half, new Vec2(0.6f * RowSpacing, 0), IconKind.Play, ButtonStyle.Positive, c.OnResumeClick);
         c.pauseBotPanel = pause;
 
         var end = bottom.CreateChild("EndGameBotPanel").Stretch();
-        c.backBtn = RoundButton(end, "Back", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), RoundArt, ButtonStyle.Neutral, IconKind.Home, c.OnMenuClick).Node;
-        RoundButton(end, "Replay", Vec2.half, new Vec2(0.6f * RowSpacing, 0), RoundArt, ButtonStyle.Positive, IconKind.Replay, c.OnReplayClick);
+        c.backBtn = Round(end, "Back", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
+        Round(end, "Replay", Vec2.half, new Vec2(0.6f * RowSpacing, 0), IconKind.Replay, ButtonStyle.Positive, c.OnReplayClick);
         c.endGameBotPanel = end;
     }
 
-    private static void BuildPausePanel(Node area, MainController c)
+    private static void BuildPausePanel(Node root, MainController c)
     {
-        var panel = LowerLeft(area, "PausePanel", WellOrigin, WellSize);
-        SceneKit.AddImage(panel, Pictures.White, Dim).raycastTarget = true;
-        var card = SceneKit.Place(panel, "Card", Vec2.half, Vec2.zero, new Vec2(340, 300));
-        SceneKit.AddImage(card, Pictures.Card).borderScale = 0.56f;
-        var title = SceneKit.Place(card, "Title", new Vec2(0.5f, 1), new Vec2(0, -58), new Vec2(300, 50));
-        SceneKit.AddLabel(title, "PAUSED", 36);
-        WideButton(card, "Resume", Vec2.half, new Vec2(0, -6), new Vec2(260, 70), ButtonStyle.Positive, "RESUME", 29, c.OnResumeClick);
-        WideButton(card, "Menu", Vec2.half, new Vec2(0, -94), new Vec2(260, 70), ButtonStyle.Neutral, "MENU", 29, c.OnMenuClick);
+        var panel = Overlay(root, "PausePanel");
+        var card = Card(panel, 560);
+        DialogKit.AddTitle(card, "PAUSED");
+        DialogKit.AddMessage(card, "Press Esc to play on", 40, 80);
+        DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, 130), c.OnMenuClick);
+        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, 130), c.OnResumeClick);
         c.pausePanel = panel;
     }
 
-    private static void BuildEndPanel(Node area, MainController c)
+    private static void BuildEndPanel(Node root, MainController c)
     {
-        var panelNode = area.CreateChild("EndGamePanel").Stretch();
-        SceneKit.AddImage(panelNode, Pictures.White, Dim).raycastTarget = true;
-        var panel = panelNode.AddComponent<EndGamePanel>();
-        var card = SceneKit.Place(panelNode, "Card", Vec2.half, new Vec2(0, -10), new Vec2(520, 700));
-        SceneKit.AddImage(card, Pictures.Card).borderScale = 0.56f;
+        var node = Overlay(root, "EndGamePanel");
+        var panel = node.AddComponent<EndGamePanel>();
+        var card = Card(node, EndCardHeight);
 
-        var status = SceneKit.Place(card, "Status", new Vec2(0.5f, 1), new Vec2(0, 0), new Vec2(470, 120));
+        // The banner rides on the card's top edge, its ribbon tails hanging over the card.
+        var status = SceneKit.Place(card, "Status", new Vec2(0.5f, 1), new Vec2(0, 0), new Vec2(780, 200));
         panel.status = SceneKit.AddImage(status, Pictures.Banner);
-        panel.status.borderScale = 0.56f;
+        panel.status.borderScale = 1.5f;
         panel.gameoverSprite = Pictures.Banner;
         panel.completeSprite = Pictures.Banner;
         var headline = status.CreateChild("Headline").Stretch();
-        headline.anchoredPosition = new Vec2(0, 6);
-        panel.statusTxt = SceneKit.AddLabel(headline, "GAME OVER", 40);
+        headline.anchoredPosition = new Vec2(0, 14);
+        panel.statusTxt = SceneKit.AddLabel(headline, "GAME OVER", DialogKit.TITLE_SIZE);
 
-        var badge = SceneKit.Place(card, "Difficulty", new Vec2(0.5f, 1), new Vec2(0, -130), new Vec2(84, 84));
-        panel.diffImg = SceneKit.AddImage(badge, Pictures.DifficultyBadge(1));
-        panel.difficultySprites = [.. Enumerable.Range(1, 12).Select(Pictures.DifficultyBadge)];
-        panel.diffTxt = Number(badge.CreateChild("Value").Stretch(), "1", 34);
+        panel.diffImg = DifficultyBadge.Create(card, "Difficulty", new Vec2(0.5f, 1), new Vec2(0, -BadgeDepth), 180);
 
-        var infor = SceneKit.Place(card, "Infor", Vec2.half, new Vec2(0, 20), new Vec2(440, 300));
+        var results = SceneKit.Place(card, "Results", new Vec2(0.5f, 1), new Vec2(0, -ResultsDepth), new Vec2(ResultWidth, 5 * ResultPitch));
+        var infor = SceneKit.Place(results, "Infor", Vec2.half, new Vec2(0, 20), new Vec2(ResultWidth, 5 * ResultPitch));
         panel.infor = infor;
-        panel.scoreTxt = ResultRow(infor, "SCORE", 110, Color.white);
-        panel.lineTxt = ResultRow(infor, "ROWS", 62, Color.white);
-        var time = ResultRow(infor, "TIME", 14, Color.white);
+        panel.scoreTxt = ResultRow(infor, "SCORE", 2 * ResultPitch, Color.white);
+        panel.lineTxt = ResultRow(infor, "ROWS", ResultPitch, Color.white);
+        var time = ResultRow(infor, "TIME", 0, Color.white);
         panel.timerTxt = time;
         panel.timeTypeTxt = time.Node.Parent!.FindChild("Caption")!.GetComponent<Label>()!;
 
-        var best = SceneKit.Place(infor, "HighScore", Vec2.half, Vec2.zero, new Vec2(440, 300));
-        panel.highScoreTxt = ResultRow(best, "BEST SCORE", -48, Gold);
-        panel.highLineTxt = ResultRow(best, "BEST ROWS", -96, Gold);
+        var best = SceneKit.Place(infor, "HighScore", Vec2.half, Vec2.zero, new Vec2(ResultWidth, 5 * ResultPitch));
+        var rule = SceneKit.Place(best, "Rule", Vec2.half, new Vec2(0, -0.625f * ResultPitch), new Vec2(ResultWidth, 3));
+        SceneKit.AddImage(rule, Pictures.White, Caption.WithAlpha(0.25f));
+        panel.highScoreTxt = ResultRow(best, "BEST SCORE", -1.25f * ResultPitch, Gold);
+        panel.highLineTxt = ResultRow(best, "BEST ROWS", -2.25f * ResultPitch, Gold);
         panel.highScoreObj = best;
 
-        var stars = SceneKit.Place(infor, "Stars", Vec2.half, new Vec2(0, -72), new Vec2(300, 90));
+        var stars = SceneKit.Place(infor, "Stars", Vec2.half, new Vec2(0, -1.75f * ResultPitch), new Vec2(480, 130));
         for (int i = 0; i < 3; i++)
         {
-            var star = SceneKit.Place(stars, "Star", Vec2.half, new Vec2((i - 1) * 96, 0), new Vec2(80, 80));
+            var star = SceneKit.Place(stars, "Star", Vec2.half, new Vec2((i - 1) * 150, 0), new Vec2(120, 120));
             SceneKit.AddImage(star, Pictures.Icon(IconKind.StarEmpty), Gold);
         }
         panel.starObjs = stars;
 
-        var buttons = SceneKit.Place(card, "Buttons", new Vec2(0.5f, 0), new Vec2(0, 84), new Vec2(480, 100));
-        panel.replayBtn = WideButton(buttons, "Replay", Vec2.half, new Vec2(-40, 0), new Vec2(250, 82), ButtonStyle.Positive, "REPLAY", 29, c.OnReplayClick).Node;
-        panel.nextBtn = WideButton(buttons, "Next", Vec2.half, new Vec2(-40, 0), new Vec2(250, 82), ButtonStyle.Positive, "NEXT", 29, c.OnReplayClick).Node;
-        panel.leaderboardBtn = RoundButton(buttons, "Leaderboard", Vec2.half, new Vec2(140, 0), 82, ButtonStyle.Neutral, IconKind.Trophy, c.OnLeaderboardClick).Node;
-        panel.replaySmallBtn = RoundButton(buttons, "ReplaySmall", Vec2.half, new Vec2(140, 0), 82, ButtonStyle.Neutral, IconKind.Replay, c.OnReplayClick).Node;
-        panel.fbBtn = RoundButton(buttons, "Facebook", Vec2.half, new Vec2(140, 0), 82, ButtonStyle.Neutral, IconKind.Heart, c.OnFacebookClick).Node;
+        // The main step on the left, the mode's small extra on the right, the pair centred.
+        const float gap = 40;
+        float rowWidth = DialogKit.ButtonSize.x + gap + ButtonKit.RoundSize;
+        var left = new Vec2((DialogKit.ButtonSize.x - rowWidth) / 2, ButtonsRise);
+        var right = new Vec2((rowWidth - ButtonKit.RoundSize) / 2, ButtonsRise);
+        panel.replayBtn = DialogKit.AddButton(card, "Replay", "REPLAY", ButtonStyle.Positive, left, c.OnReplayClick).Node;
+        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnReplayClick).Node;
+        panel.leaderboardBtn = Round(card, "Leaderboard", new Vec2(0.5f, 0), right, IconKind.Trophy, ButtonStyle.Neutral, c.OnLeaderboardClick);
+        panel.replaySmallBtn = Round(card, "ReplaySmall", new Vec2(0.5f, 0), right, IconKind.Replay, ButtonStyle.Neutral, c.OnReplayClick);
+        panel.fbBtn = Round(card, "Facebook", new Vec2(0.5f, 0), right, IconKind.Heart, ButtonStyle.Neutral, c.OnFacebookClick);
         c.endGamePanel = panel;
+    }
+
+    /// <summary>A panel over the whole window that dims the match and takes every click meant for it.</summary>
+    private static Node Overlay(Node root, string name)
+    {
+        var panel = root.CreateChild(name).Stretch();
+        SceneKit.AddImage(panel, Pictures.White, Dim).raycastTarget = true;
+        return panel;
+    }
+
+    /// <summary>A dialog card centred on the window (and so on the game area).</summary>
+    private static Node Card(Node panel, float height)
+    {
+        var card = SceneKit.Place(panel, "Card", Vec2.half, Vec2.zero, new Vec2(DialogKit.CARD_WIDTH, height));
+        SceneKit.AddImage(card, Pictures.Card);
+        return card;
     }
 
     /// <summary>A caption on the left and its value on the right; returns the value's label.</summary>
     private static Label ResultRow(Node parent, string caption, float y, Color valueColor)
     {
-        var row = SceneKit.Place(parent, caption, Vec2.half, new Vec2(0, y), new Vec2(440, 46));
+        var row = SceneKit.Place(parent, caption, Vec2.half, new Vec2(0, y), new Vec2(ResultWidth, ResultPitch));
         var left = row.CreateChild("Caption").Stretch();
-        var captionLabel = SceneKit.AddLabel(left, caption, 26, Caption);
+        var captionLabel = SceneKit.AddLabel(left, caption, 40, Caption);
         captionLabel.align = TextAlign.Left;
         var right = row.CreateChild("Value").Stretch();
-        var value = Number(right, "0", 34);
+        var value = Number(right, "0", 64);
         value.align = TextAlign.Right;
         value.color = valueColor;
         return value;

@@ -3,26 +3,32 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
+using Brickfall.Game.Progress;
+using Brickfall.Game.Screen;
 
 namespace Brickfall.Game.Scenes;
 
 /// <summary>
-/// The game scene: the well on the left of a 580 × 866 game area, the side column with hold and
-/// previews and the level panel, the top bar with pause and score, the on-screen controls below,
-/// and the pause and end panels over the well. The game area is laid out in its own units and
-/// scaled into the screen; the bottom rows are in canvas units.
+/// The game scene, on the shared screen fitting: the well on the left of the 580 × 866 game area,
+/// the side column with hold, previews and the level panel, the top bar with pause and score just
+/// above it (all in game-area units, scaled with the area), the on-screen controls in the bottom
+/// panel, and the pause and end panels over the whole window, in canvas units.
 /// </summary>
 public static partial class MatchScene
 {
-    public const float AreaWidth = 580f;
-    public const float AreaHeight = 866f;
+    public const string Name = "Game";
+
+    private const float AreaWidth = UICamera.GameAreaWidth;
+    private const float AreaHeight = UICamera.GameAreaHeight;
 
     // The well's inside, in game-area units: ten columns, rows 0 to 20.
-    private static readonly Vec2 WellOrigin = new(16, 14);
+    private static readonly Vec2 WellOrigin = new(13, 14);
     private static readonly Vec2 WellSize = new(MainController.NUM_COL * Brick.BRICK_SIZE, (MainController.TOP_ROW + 1) * Brick.BRICK_SIZE);
     private const float Rim = 6f;
-    private const float ColumnX = 436f;
+    private const float ColumnX = 433f;
     private const float ColumnWidth = 140f;
+    private const float GoalHeight = 190f;
+    private const float TopBarHeight = 64f;
 
     // Type sizes of the look guide, brought into game-area units (which the fit scales by about 1.8).
     private const float CaptionSize = 22f;
@@ -33,21 +39,17 @@ public static partial class MatchScene
 
     public static void Build()
     {
-        var canvas = SceneKit.CreateCanvas("Canvas");
-        SceneKit.AddImage(canvas.CreateChild("Backdrop").Stretch(), Pictures.Backdrop);
+        var screen = ScreenSetup.Create(Name, gameArea: true);
+        var area = screen.ScreenNode!;
+        var bottom = screen.BotPanel!;
 
-        var area = SceneKit.Place(canvas, "GameArea", Vec2.half, Vec2.zero, new Vec2(AreaWidth, AreaHeight));
-        var bottom = canvas.CreateChild("BottomPanel");
-        bottom.SetAnchors(Vec2.zero, new Vec2(1, 0), new Vec2(0.5f, 1));
-        var fit = canvas.AddComponent<GameAreaFit>();
-        fit.screenNode = area;
-        fit.botPanel = bottom;
-
-        // The controller wakes only once the whole scene is wired, as its creation step needs its fields.
-        var controllerNode = canvas.CreateChild("MainController");
-        controllerNode.SetActive(false);
-        var controller = controllerNode.AddComponent<MainController>();
-        controller.sceneName = "Game";
+        // The controller wakes only once the whole scene is wired: its creation step needs its
+        // fields, and makes the persistent object when the run starts in this scene.
+        var controllers = new Node("Controllers");
+        controllers.SetActive(false);
+        controllers.AddComponent<MonoUtils>().difficultySprites = MonoUtils.Badges(HomeScene.StartingDifficulties);
+        var controller = controllers.AddComponent<MainController>();
+        controller.sceneName = Name;
         controller.persistentTemplate = PersistentTemplate.Build;
         controller.music = Shell.Music.Type.MainMusic;
         controller.brickTemplate = MatchPieces.PlayBrick;
@@ -55,10 +57,12 @@ public static partial class MatchScene
         BuildWell(area, controller);
         BuildSideColumn(area, controller);
         BuildTopBar(area, controller);
-        BuildPausePanel(area, controller);
-        BuildEndPanel(area, controller);
+        BuildPausePanel(screen.Root, controller);
+        BuildEndPanel(screen.Root, controller);
+        // Each state's row of controls stays lit, and takes clicks, over the dimmed panels.
+        bottom.SetAsLastSibling();
         BuildBottomRows(bottom, controller);
-        controllerNode.SetActive(true);
+        controllers.SetActive(true);
     }
 
     private static void BuildWell(Node area, MainController controller)
@@ -79,18 +83,18 @@ public static partial class MatchScene
     private static void BuildSideColumn(Node area, MainController controller)
     {
         float top = WellOrigin.y + WellSize.y;
-        ColumnCaption(area, "HOLD", top - 12);
-        var holdBox = ColumnBox(area, "HoldBox", top - 28, 160);
+        ColumnCaption(area, "HOLD", top - 14);
+        var holdBox = ColumnBox(area, "HoldBox", top - 34, 170);
         controller.holdBrick = PreviewBrick(holdBox, "Hold");
         var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
         var hintLabel = SceneKit.AddLabel(hint, "TAP OR F\nTO HOLD", SmallSize, Caption);
         hintLabel.wrap = false;
         controller.touchHereTxt = hint;
 
-        ColumnCaption(area, "NEXT", top - 212);
-        var nextBox = ColumnBox(area, "NextBox", top - 228, 170);
+        ColumnCaption(area, "NEXT", top - 232);
+        var nextBox = ColumnBox(area, "NextBox", top - 252, 180);
         controller.nextBrick = PreviewBrick(nextBox, "Next");
-        var next2Box = ColumnBox(area, "Next2Box", top - 410, 130);
+        var next2Box = ColumnBox(area, "Next2Box", top - 444, 140);
         next2Box.AddComponent<OpacityGroup>().alpha = 0.6f;
         controller.next2Brick = PreviewBrick(next2Box, "Next2");
 
@@ -100,14 +104,14 @@ public static partial class MatchScene
     /// <summary>Classic: the level and its progress bar. Challenge: the timer in the same place.</summary>
     private static void BuildGoalRegion(Node area, MainController controller)
     {
-        var goal = LowerLeft(area, "GoalRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, 170));
+        var goal = LowerLeft(area, "GoalRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(goal, Pictures.Panel);
-        var caption = SceneKit.Place(goal, "Caption", new Vec2(0.5f, 1), new Vec2(0, -26), new Vec2(ColumnWidth, 30));
+        var caption = SceneKit.Place(goal, "Caption", new Vec2(0.5f, 1), new Vec2(0, -30), new Vec2(ColumnWidth, 30));
         SceneKit.AddLabel(caption, "LEVEL", CaptionSize, Caption);
-        var level = SceneKit.Place(goal, "Level", new Vec2(0.5f, 0.5f), new Vec2(0, 6), new Vec2(ColumnWidth, 56));
+        var level = SceneKit.Place(goal, "Level", new Vec2(0.5f, 0.5f), new Vec2(0, 8), new Vec2(ColumnWidth, 56));
         controller.levelText = Number(level, "1", NumberSize);
 
-        var track = LowerLeft(goal, "BarTrack", new Vec2((ColumnWidth - MainController.PROGRESS_WIDTH) / 2, 22),
+        var track = LowerLeft(goal, "BarTrack", new Vec2((ColumnWidth - MainController.PROGRESS_WIDTH) / 2, 26),
             new Vec2(MainController.PROGRESS_WIDTH, MainController.PROGRESS_HEIGHT));
         var trackImage = SceneKit.AddImage(track, Pictures.BarTrack);
         trackImage.borderScale = 0.55f;
@@ -116,25 +120,30 @@ public static partial class MatchScene
         controller.progressBar = fill;
         controller.goalRegion = goal;
 
-        var timer = LowerLeft(area, "TimerRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, 170));
+        var timer = LowerLeft(area, "TimerRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(timer, Pictures.Panel);
-        var timeCaption = SceneKit.Place(timer, "Caption", new Vec2(0.5f, 1), new Vec2(0, -26), new Vec2(ColumnWidth, 30));
+        var timeCaption = SceneKit.Place(timer, "Caption", new Vec2(0.5f, 1), new Vec2(0, -30), new Vec2(ColumnWidth, 30));
         SceneKit.AddLabel(timeCaption, "TIME", CaptionSize, Caption);
         var time = SceneKit.Place(timer, "Time", Vec2.half, new Vec2(0, -10), new Vec2(ColumnWidth, 56));
         controller.timerTxt = Number(time, "0:00", NumberSize);
         controller.timerRegion = timer;
     }
 
+    /// <summary>
+    /// Pause and score, just above the well. The game area leaves at least 145 canvas units above
+    /// it, which on wide windows is as little as 77 game-area units: the bar keeps inside that.
+    /// </summary>
     private static void BuildTopBar(Node area, MainController controller)
     {
-        var bar = LowerLeft(area, "TopBar", new Vec2(0, AreaHeight + 4), new Vec2(AreaWidth, 72));
-        controller.pauseBtn = RoundButton(bar, "Pause", new Vec2(0, 0.5f), new Vec2(52, 0), 68, ButtonStyle.Neutral, IconKind.Pause, controller.OnPauseClick).Node;
-        controller.menuBtn = RoundButton(bar, "Menu", new Vec2(0, 0.5f), new Vec2(52, 0), 68, ButtonStyle.Neutral, IconKind.Home, controller.OnMenuClick).Node;
+        var bar = LowerLeft(area, "TopBar", new Vec2(0, AreaHeight + 6), new Vec2(AreaWidth, TopBarHeight));
+        var buttonAt = new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0);
+        controller.pauseBtn = Round(bar, "Pause", new Vec2(0, 0.5f), buttonAt, IconKind.Pause, ButtonStyle.Neutral, controller.OnPauseClick, TopBarButton);
+        controller.menuBtn = Round(bar, "Menu", new Vec2(0, 0.5f), buttonAt, IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton);
 
-        var score = SceneKit.Place(bar, "Score", Vec2.half, new Vec2(0, 0), new Vec2(260, 72));
-        var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -10), new Vec2(260, 24));
+        var score = SceneKit.Place(bar, "Score", Vec2.half, Vec2.zero, new Vec2(260, TopBarHeight));
+        var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -12), new Vec2(260, 24));
         SceneKit.AddLabel(caption, "SCORE", CaptionSize, Caption);
-        var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 22), new Vec2(260, 48));
+        var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 20), new Vec2(260, 44));
         controller.scoreText = Number(value, "0", NumberSize);
     }
 
