@@ -57,7 +57,7 @@ public class CCamera : Component
     {
         cam = Node.GetComponent<OrthoCamera>() ?? Node.AddComponent<OrthoCamera>();
         matchWidth = minWidth == maxWidth;
-        (minAspect, maxAspect) = AspectRange.Of(landscape, minWidth, minHeight, maxWidth, maxHeight);
+        (minAspect, maxAspect) = RatioLimits.Of(landscape, minWidth, minHeight, maxWidth, maxHeight);
     }
 
     /// <summary>Fits the design rectangle to the window as it is now.</summary>

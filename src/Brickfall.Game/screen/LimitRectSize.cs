@@ -27,7 +27,7 @@ public sealed class LimitRectSize : Component
     {
         matchWidth = matchWidthHeight == 0;
         ownRect = Node;
-        (minAspect, maxAspect) = AspectRange.Of(landscape, minWidth, minHeight, maxWidth, maxHeight);
+        (minAspect, maxAspect) = RatioLimits.Of(landscape, minWidth, minHeight, maxWidth, maxHeight);
     }
 
     protected override void Update() => Fit();

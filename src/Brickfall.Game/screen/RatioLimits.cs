@@ -4,7 +4,7 @@ namespace Brickfall.Game.Screen;
 /// The lowest and highest long-side-over-short-side ratio a design range supports, shared by the
 /// camera and by <see cref="LimitRectSize"/> so both read the limits the same way.
 /// </summary>
-public static class AspectRange
+public static class RatioLimits
 {
     public static (float min, float max) Of(bool landscape, float minWidth, float minHeight, float maxWidth, float maxHeight) =>
         landscape
