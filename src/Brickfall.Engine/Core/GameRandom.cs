@@ -3,15 +3,9 @@ namespace Brickfall.Engine;
 /// <summary>The game's one random source: seedable, so a run can be replayed.</summary>
 public sealed class GameRandom(int seed)
 {
-    private Random random = new(seed);
+    private readonly Random random = new(seed);
 
-    public int Seed { get; private set; } = seed;
-
-    public void Reseed(int seed)
-    {
-        Seed = seed;
-        random = new Random(seed);
-    }
+    public int Seed { get; } = seed;
 
     /// <summary>A uniform integer in [min, max); min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

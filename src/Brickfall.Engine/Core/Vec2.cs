@@ -26,13 +26,6 @@ public struct Vec2 : IEquatable<Vec2>
     public static Vec2 operator *(float s, Vec2 a) => new(a.x * s, a.y * s);
     public static Vec2 operator /(Vec2 a, float s) => new(a.x / s, a.y / s);
 
-    /// <summary>Component-wise product.</summary>
-    public static Vec2 Scale(Vec2 a, Vec2 b) => new(a.x * b.x, a.y * b.y);
-
-    public static Vec2 Lerp(Vec2 a, Vec2 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
-
-    public static float Distance(Vec2 a, Vec2 b) => (a - b).magnitude;
-
     /// <summary>Positions count as the same when they are closer than 1e-5 (squared distance below 1e-10).</summary>
     public static bool operator ==(Vec2 a, Vec2 b) => (a - b).sqrMagnitude < 1e-10f;
     public static bool operator !=(Vec2 a, Vec2 b) => !(a == b);

@@ -38,8 +38,6 @@ public sealed class Picture
     /// <summary>RGBA, 8 bits a channel, rows from the top, not premultiplied.</summary>
     public byte[] Pixels => pixels.Value;
 
-    public bool IsRendered => pixels.IsValueCreated;
-
     public override string ToString() => $"Picture({Name} {Width}x{Height})";
 }
 

@@ -112,8 +112,6 @@ public abstract class Component
         return routine;
     }
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     public void StopAllRoutines()
     {
         foreach (var r in routines) r.Stop();

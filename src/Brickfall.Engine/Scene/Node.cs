@@ -105,15 +105,6 @@ public sealed class Node
         Parent.children.Add(this);
     }
 
-    public void SetAsFirstSibling()
-    {
-        if (Parent == null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(0, this);
-    }
-
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? -1;
-
     private void AttachChild(Node child)
     {
         child.Parent = this;
@@ -269,8 +260,6 @@ public readonly record struct WorldTransform(float scaleX, float scaleY, float o
         var b = Apply(new Vec2(r.xMax, r.yMax));
         return new Rect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Abs(b.x - a.x), MathF.Abs(b.y - a.y));
     }
-
-    public Vec2 Inverse(Vec2 p) => new((p.x - offsetX) / scaleX, (p.y - offsetY) / scaleY);
 
     /// <summary>The transform of a child laid out in <paramref name="parentSpace"/> of this transform.</summary>
     public WorldTransform Child(Node child, Rect parentSpace)

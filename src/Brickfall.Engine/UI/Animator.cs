@@ -45,8 +45,6 @@ public sealed class Animator : Component
         }
     }
 
-    public string? CurrentStateName => current?.Name;
-
     public bool IsInState(string name) => current?.Name == name;
 
     /// <summary>Time in the current state as a fraction of its duration (1 when it has none).</summary>
@@ -58,18 +56,16 @@ public sealed class Animator : Component
         Evaluate();
     }
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
-
     public void SetBool(string name, bool value)
     {
         flags[name] = value;
         Evaluate();
     }
 
-    public bool GetBool(string name) => flags.TryGetValue(name, out var v) && v;
-
     /// <summary>Jumps straight into a state.</summary>
     public void Play(string stateName) => Enter(stateName);
+
+    public bool GetBool(string name) => flags.TryGetValue(name, out var v) && v;
 
     protected override void Update()
     {

@@ -1,6 +1,6 @@
 namespace Brickfall.Engine.UI;
 
-public enum Ease { Linear, OutQuad, OutBack, InOutQuad }
+public enum Ease { OutQuad, OutBack }
 
 /// <summary>Scales a node from one size to another over time (game time), then removes itself.</summary>
 public sealed class ScaleTween : Component
@@ -40,8 +40,7 @@ public sealed class ScaleTween : Component
     public static float Apply(Ease ease, float t) => ease switch
     {
         Ease.OutQuad => 1 - (1 - t) * (1 - t),
-        Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2,
         Ease.OutBack => 1 + 2.70158f * MathF.Pow(t - 1, 3) + 1.70158f * MathF.Pow(t - 1, 2),
-        _ => t,
+        _ => throw new ArgumentOutOfRangeException(nameof(ease)),
     };
 }
