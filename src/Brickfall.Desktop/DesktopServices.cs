@@ -8,9 +8,9 @@ namespace Brickfall.Desktop;
 /// <summary>What the desktop hands the game: the real clock, its devices and the stores in the data folder.</summary>
 internal static class DesktopServices
 {
-    public static RuntimeServices Build(string dataDir, IAudioDevice audio, ITextMeasurer measurer, int seed) => new()
+    public static RuntimeServices Build(string dataDir, IAudioDevice audio, ITextMeasurer measurer, int seed, TimeProvider time) => new()
     {
-        Time = TimeProvider.System,
+        Time = time,
         Audio = audio,
         TextMeasurer = measurer,
         Seed = seed,

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brickfall.Engine;
+using Brickfall.Engine.Render;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
@@ -15,6 +16,8 @@ namespace Brickfall.Desktop;
 /// </summary>
 internal static class GameWindow
 {
+    private const double ScreenshotFrameSeconds = 1.0 / 60;
+
     public static int Run(Options options, string dataDir)
     {
         // Raylib's own chatter stays out of the way; what matters is logged by us.
@@ -25,13 +28,17 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(180, 320);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        _ = Prewarm.Pictures(Pictures.All);
+        var atlas = new PictureAtlas();
+        var warming = Prewarm.Pictures(atlas, Pictures.All);
         if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
         var font = new RaylibFont(Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf"));
-        var renderer = new RaylibRenderer(font);
+        var renderer = new RaylibRenderer(font, atlas, Pictures.All, warming);
         var audio = RaylibAudioDevice.Open(options.Mute);
         int seed = options.Seed ?? Environment.TickCount;
-        var host = new GameHost(DesktopServices.Build(dataDir, audio, renderer, seed), BrickfallGame.RegisterScenes);
+        // A screenshot run moves the game on by whole frames of game time, so a seed always gives the same picture.
+        var stepped = options.Screenshot != null ? new SteppedTime(DateTimeOffset.UtcNow, TimeZoneInfo.Local) : null;
+        var host = new GameHost(DesktopServices.Build(dataDir, audio, renderer, seed, stepped ?? TimeProvider.System),
+            BrickfallGame.RegisterScenes, stepped != null ? stepped.Advance : null);
         var runtime = host.Runtime;
         try
         {
@@ -46,7 +53,7 @@ internal static class GameWindow
                 return CommandLineOptions.BadUsage;
             }
             Log.Info($"Seed {seed}");
-            var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
+            var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells, options.BusyWellClears) : null;
             return Loop(host, renderer, options, busyWell);
         }
         finally
@@ -61,12 +68,12 @@ internal static class GameWindow
     }
 
     /// <summary>Lets the match start, then fills its well (the match's first frames spawn its first piece).</summary>
-    private static BusyWell FillWell(GameHost host, int cells)
+    private static BusyWell FillWell(GameHost host, int cells, bool landOnce)
     {
         host.Step(0);
         host.Step(0);
         var controller = MainController.instance ?? throw new InvalidOperationException("the match did not start");
-        var well = BusyWell.Fill(controller, cells);
+        var well = BusyWell.Fill(controller, cells, landOnce);
         Log.Info($"Busy well of {well.Cells} landed cells");
         return well;
     }
@@ -95,7 +102,7 @@ internal static class GameWindow
 
             double now = clock.Elapsed.TotalSeconds;
             busyWell?.Keep();
-            host.Step(now - last);
+            host.Step(options.Screenshot != null ? ScreenshotFrameSeconds : now - last);
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
             int cap = options.FrameRateCap ?? runtime.Clock.TargetFrameRate;

@@ -32,6 +32,9 @@ internal sealed record Options
 
     /// <summary>For development: a match whose well holds about this many landed cells while a piece keeps hard-dropping.</summary>
     public int? BusyWellCells { get; init; }
+
+    /// <summary>With a busy well: its bar lands once, clearing the rows it fills, and the match plays on.</summary>
+    public bool BusyWellClears { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
@@ -86,11 +89,14 @@ internal static class CommandLineOptions
             CustomParser = r => WholeNumber(r, 0, BusyWell.MaxCells, $"--well wants a number of cells from 0 to {BusyWell.MaxCells}"),
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well };
+        var wellClear = new Option<bool>("--well-clear") { Description = "With --well: the dropping piece lands once and clears the rows it fills" };
+
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear };
         root.Validators.Add(r =>
         {
             if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) != BrickfallGame.MatchScene)
                 r.AddError($"--well starts the match, so it goes with no --scene or --scene {BrickfallGame.MatchScene}");
+            if (r.GetResult(wellClear) != null && r.GetResult(well) == null) r.AddError("--well-clear goes with --well");
         });
         Options? chosen = null;
         root.SetAction(result =>
@@ -111,6 +117,7 @@ internal static class CommandLineOptions
                 FrameRateCap = result.GetValue(fps),
                 Stats = result.GetValue(stats),
                 BusyWellCells = result.GetValue(well),
+                BusyWellClears = result.GetValue(wellClear),
             };
         });
 
