@@ -121,6 +121,48 @@ public class InputTests
         Assert.False(front.IsPressed);
     }
 
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("parent hidden")]
+    [InlineData("disabled")]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_held_button_that_goes_away_is_let_go_once(string how)
+    {
+        var (game, _, front, _, _) = Stack();
+        int releases = 0;
+        front.onRelease += () => releases++;
+        var r = game.Runtime.ToPixels(front.Node);
+        game.Runtime.ReportPointer(PointerAction.Down, r.x + 10, r.y + 10);
+        game.Host.Step();
+        Assert.True(front.IsPressed);
+
+        switch (how)
+        {
+            case "hidden": front.Node.SetActive(false); break;
+            case "parent hidden": front.Node.Parent!.SetActive(false); break;
+            case "disabled": front.Enabled = false; break;
+            case "switched off": front.interactable = false; break;
+            case "destroyed": game.Runtime.Destroy(front.Node); break;
+        }
+        game.Host.Step();
+        Assert.Equal(1, releases);
+        Assert.False(front.IsPressed);
+
+        // Back again before the pointer comes up: that release is not a second one.
+        if (how != "destroyed")
+        {
+            front.Node.Parent!.SetActive(true);
+            front.Node.SetActive(true);
+            front.Enabled = true;
+            front.interactable = true;
+        }
+        game.Runtime.ReportPointer(PointerAction.Up, r.x + 10, r.y + 10);
+        game.Host.Step();
+        Assert.Equal(1, releases);
+        Assert.False(front.IsPressed);
+    }
+
     [Fact]
     public void Pixels_map_to_canvas_units_through_the_scaler()
     {

@@ -113,4 +113,30 @@ public class ScoringTests
         match.Host.Click(hold);
         Assert.True(brick.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData("Left")]
+    [InlineData("Right")]
+    [InlineData("Down")]
+    public void A_control_held_with_the_mouse_through_a_pause_lets_the_piece_go(string control)
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var brick = match.Spawn(6);
+        match.Game.Runtime.SetScreenSize(540, 960);
+        var r = match.Game.Runtime.ToPixels(match.Controller.playBotPanel.FindChild(control)!);
+        float x = r.x + r.width / 2, y = r.y + r.height / 2;
+
+        match.Game.Runtime.ReportPointer(PointerAction.Down, x, y);
+        match.Run(0.1);
+        match.Host.TapKey(Key.Escape); // the bottom row hides under the pointer
+        match.Game.Runtime.ReportPointer(PointerAction.Up, x, y);
+        match.Step();
+        match.Host.TapKey(Key.Escape);
+
+        float column = brick.brickPos.x, row = brick.brickPos.y;
+        match.Run(1.0);
+        Assert.Equal(column, brick.brickPos.x);
+        Assert.InRange(row - brick.brickPos.y, 0, 2); // its own pace at difficulty 1, not a soft drop
+    }
 }
