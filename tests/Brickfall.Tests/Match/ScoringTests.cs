@@ -57,6 +57,35 @@ public class ScoringTests
         Assert.False(panel.starObjs.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(65.4, "1:05")]
+    [InlineData(59.9996, "1:00")]
+    [InlineData(59.9994, "0:59")]
+    [InlineData(3725, "62:05")]
+    [InlineData(360000, "6000:00")]
+    [InlineData(0, "0:00")]
+    [InlineData(-0.4, "0:00")]
+    [InlineData(-3, "0:00")]
+    [InlineData(double.NaN, "0:00")]
+    public void Times_read_as_whole_minutes_and_seconds_and_never_below_zero(double seconds, string shown) =>
+        Assert.Equal(shown, EndGamePanel.FormatTime(seconds));
+
+    [Theory]
+    [InlineData(true, 3725.9f, "62:05")]
+    [InlineData(false, -3.2f, "0:00")]
+    public void The_end_panel_shows_the_match_time_past_the_hour_and_no_negative_remaining_time(bool classic, float time, string shown)
+    {
+        var c = new MatchGame().Controller;
+        if (classic) c.passTime = time;
+        else
+        {
+            c.gameMode = Game.Progress.GameMode.CHALLENGE_MODE;
+            c.remainTime = time;
+        }
+        c.ShowEndGame(classic, false);
+        Assert.Equal(shown, c.endGamePanel.timerTxt.Text);
+    }
+
     [Fact]
     public void Escape_pauses_and_resumes_and_does_nothing_on_the_end_panel()
     {
