@@ -47,7 +47,7 @@ public static partial class MatchScene
         // fields, and makes the persistent object when the run starts in this scene.
         var controllers = new Node("Controllers");
         controllers.SetActive(false);
-        controllers.AddComponent<MonoUtils>().difficultySprites = MonoUtils.Badges(HomeScene.StartingDifficulties);
+        controllers.AddComponent<MonoUtils>().difficultySprites = MonoUtils.Badges(Velkor.Utils.STARTING_DIFFICULTIES);
         var controller = controllers.AddComponent<MainController>();
         controller.sceneName = Name;
         controller.persistentTemplate = PersistentTemplate.Build;

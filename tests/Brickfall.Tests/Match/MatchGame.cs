@@ -33,14 +33,16 @@ public sealed class MatchGame
     /// <summary>
     /// A challenge on an empty well but for its stone: <paramref name="stoneRows"/> top row first, one
     /// character a column, "x" a stone cell. A level lays the stone the same way: on the floor, or
-    /// with its top on row 11 and the rows past twelve hidden below the floor. No piece is in play yet.
+    /// with its top on row 11 and the rows past twelve hidden below the floor. The difficulty is the
+    /// level's own, so it may lie past the starting ones. No piece is in play yet.
     /// </summary>
     public static MatchGame Challenge(IReadOnlyList<string> stoneRows, int difficulty = 1, int seed = 1)
     {
-        var match = new MatchGame(difficulty, seed);
+        var match = new MatchGame(seed: seed);
         match.ClearWell();
         var c = match.Controller;
         c.gameMode = GameMode.CHALLENGE_MODE;
+        c.currDiff = difficulty;
         c.goalRegion.SetActive(false);
         c.timerRegion.SetActive(true);
         var cells = new List<Vec2>();

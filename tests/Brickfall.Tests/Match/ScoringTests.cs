@@ -6,11 +6,13 @@ namespace Brickfall.Tests.Match;
 public class ScoringTests
 {
     [Theory]
-    [InlineData(1, 10)]
-    [InlineData(4, 16)]
-    public void A_classic_match_starts_at_the_stored_difficulty_with_its_goal_shown_and_the_timer_hidden(int difficulty, int goal)
+    [InlineData(1, 1, 10)]
+    [InlineData(4, 4, 16)]
+    [InlineData(int.MaxValue, 4, 16)]
+    [InlineData(-7, 1, 10)]
+    public void A_classic_match_starts_at_the_stored_difficulty_with_its_goal_shown_and_the_timer_hidden(int stored, int difficulty, int goal)
     {
-        var match = new MatchGame(difficulty);
+        var match = new MatchGame(stored);
         var c = match.Controller;
         Assert.Equal((difficulty, goal), (c.currDiff, c.levelGoal));
         Assert.Equal(difficulty.ToString(System.Globalization.CultureInfo.InvariantCulture), c.levelText.Text);

@@ -19,8 +19,9 @@ public class SoakTests
     [InlineData(90)]
     public void Random_play_keeps_the_well_sound_until_the_match_ends_at_the_top(int seed)
     {
-        // A high difficulty keeps the matches short; random presses still cover moves, turns, drops and holds.
-        var match = new MatchGame(difficulty: 12, seed: seed);
+        // The highest starting difficulty keeps the matches short; random presses still cover moves,
+        // turns, drops and holds.
+        var match = new MatchGame(difficulty: Game.Progress.Velkor.Utils.STARTING_DIFFICULTIES, seed: seed);
         var soak = Play(match, seed, aim: false);
 
         var last = match.Controller.currentBrick!;
