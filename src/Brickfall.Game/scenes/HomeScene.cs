@@ -52,7 +52,6 @@ public static class HomeScene
 
         BottomRow(design, home);
         RubyCounter.Build(design, Vec2.one, new Vec2(-40, -90));
-        design.CreateChild("Rewards").AddComponent<Shell.Ads.RewardedVideoCallBack>();
 
         controllers.SetActive(true);
         selectorNode.SetActive(true);

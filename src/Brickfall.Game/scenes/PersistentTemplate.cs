@@ -45,6 +45,8 @@ public static class PersistentTemplate
 
         BuildOverlay(root);
         root.AddComponent<AdmobController>().service = RewardBreakTemplate.Build(root);
+        // One reward handler for the whole run, so a reward is credited once in every scene.
+        root.AddComponent<RewardedVideoCallBack>();
         BuildToast(root);
         BuildFader(root);
         return root;

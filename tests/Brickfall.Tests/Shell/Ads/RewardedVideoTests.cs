@@ -10,14 +10,14 @@ public class RewardedVideoTests
 {
     private const string Action = RewardedVideoButton.ACTION_NAME;
 
-    /// <summary>The shell with a reward button and <paramref name="callbacks"/> reward handlers, the first video loaded.</summary>
-    private static (TestGame game, RewardedVideoButton button) Start(int callbacks = 1, string failure = "")
+    /// <summary>The shell (with its own reward handler), a reward button and <paramref name="moreCallbacks"/> more handlers, the first video loaded.</summary>
+    private static (TestGame game, RewardedVideoButton button) Start(int moreCallbacks = 0, string failure = "")
     {
         var game = ShellGame.Start();
         ConfigController.instance!.config.rewardBreakFailure = failure;
         var node = new Node("Rubies");
         var button = node.AddComponent<RewardedVideoButton>();
-        for (int i = 0; i < callbacks; i++) node.AddComponent<RewardedVideoCallBack>();
+        for (int i = 0; i < moreCallbacks; i++) node.AddComponent<RewardedVideoCallBack>();
         game.Host.Run(RewardBreak.LOAD_SECONDS + 0.2);
         return (game, button);
     }
@@ -103,7 +103,7 @@ public class RewardedVideoTests
     [Fact]
     public void Two_reward_handlers_alive_credit_twice()
     {
-        var (game, button) = Start(callbacks: 2);
+        var (game, button) = Start(moreCallbacks: 1);
         int before = CurrencyController.GetBalance();
         button.Click();
         game.Host.Run(RewardBreak.LENGTH_SECONDS + 0.1);
@@ -128,6 +128,18 @@ public class RewardedVideoTests
         ConfigController.instance!.config.rewardBreakFailure = "";
         game.Host.Run(RewardBreak.RETRY_SECONDS + RewardBreak.LOAD_SECONDS);
         Assert.True(button.IsAvailableToShow());
+    }
+
+    [Fact]
+    public void Exactly_one_reward_handler_lives_in_every_scene()
+    {
+        var game = ShellGame.Start();
+        Assert.Single(game.Host.FindAll<RewardedVideoCallBack>());
+        game.Runtime.LoadScene(1);
+        game.Host.Step();
+        game.Runtime.LoadScene(0);
+        game.Host.Step();
+        Assert.Single(game.Host.FindAll<RewardedVideoCallBack>());
     }
 
     [Fact]
