@@ -30,7 +30,8 @@ public static class RewardBreakTemplate
         var caption = SceneKit.Place(screen, "Caption", new Vec2(0.5f, 1), new Vec2(0, -400), new Vec2(1000, 60));
         SceneKit.AddLabel(caption, "Stay to the end for your rubies", 40, SceneKit.CaptionColor);
 
-        var card = SceneKit.Place(screen, "Card", Vec2.half, new Vec2(0, 40), new Vec2(880, 420));
+        var piece = SceneKit.Place(screen, "Piece", Vec2.half, new Vec2(0, 250), new Vec2(300, 300)).AddComponent<ShowcasePiece>();
+        var card = SceneKit.Place(screen, "Card", Vec2.half, new Vec2(0, -190), new Vec2(880, 400));
         SceneKit.AddImage(card, Pictures.Card);
         var heading = SceneKit.Place(card, "Heading", new Vec2(0.5f, 1), new Vec2(0, -80), new Vec2(760, 60));
         SceneKit.AddLabel(heading, "DID YOU KNOW?", 44, SceneKit.CaptionColor);
@@ -54,6 +55,7 @@ public static class RewardBreakTemplate
         rewardBreak.screen = screen;
         rewardBreak.countdown = countdown;
         rewardBreak.tip = tip;
+        rewardBreak.piece = piece;
         rewardBreak.barFill = fill;
         rewardBreak.closeButton = close;
         node.SetActive(true);

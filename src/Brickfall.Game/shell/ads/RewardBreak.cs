@@ -33,6 +33,7 @@ public sealed class RewardBreak : Component, IRewardBasedVideo
     public Node screen = null!;
     public Label countdown = null!;
     public Label tip = null!;
+    public ShowcasePiece piece = null!;
     public Node barFill = null!;
     public Button closeButton = null!;
 
@@ -156,7 +157,9 @@ public sealed class RewardBreak : Component, IRewardBasedVideo
         float share = Math.Clamp(elapsed / LENGTH_SECONDS, 0, 1);
         int left = (int)Math.Ceiling(LENGTH_SECONDS - Math.Min(elapsed, LENGTH_SECONDS));
         countdown.Text = "Your reward in " + left.ToString(CultureInfo.InvariantCulture) + " s";
-        tip.Text = TIPS[(int)(Math.Min(elapsed, LENGTH_SECONDS - 0.01f) / TIP_SECONDS) % TIPS.Length];
+        int shown = (int)(Math.Min(elapsed, LENGTH_SECONDS - 0.01f) / TIP_SECONDS);
+        tip.Text = TIPS[shown % TIPS.Length];
+        piece.SetShape(shown % Board.Brick.BRICK_POS.Length);
         var track = barFill.Parent!.sizeDelta;
         barFill.sizeDelta = new Vec2(track.x * share, barFill.sizeDelta.y);
     }
