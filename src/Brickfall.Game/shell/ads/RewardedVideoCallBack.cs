@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Shell.Ads;
@@ -34,5 +35,6 @@ public sealed class RewardedVideoCallBack : Brickfall.Engine.Component
         CUtils.SetActionTime(ACTION_NAME);
     }
 
-    public static string ReceivedMessage(int amount) => "You've received " + CurrencyController.Rubies(amount);
+    public static string ReceivedMessage(int amount) =>
+        "You've received " + amount.ToString(CultureInfo.InvariantCulture) + (amount == 1 ? " ruby" : " rubies");
 }

@@ -39,7 +39,7 @@ public class RewardedVideoTests
         using var log = new LogCapture();
         var (game, button) = Start();
         Assert.True(button.IsAvailableToShow());
-        int before = CurrencyController.GetBalance();
+        int before = CurrencyController.GetBalance(), total = CUtils.GetLeaderboardScore();
 
         button.Click();
         game.Host.Step();
@@ -49,6 +49,7 @@ public class RewardedVideoTests
 
         Assert.False(Break.screen.ActiveSelf);
         Assert.Equal(before + 5, CurrencyController.GetBalance());
+        Assert.Equal(total + 5, CUtils.GetLeaderboardScore());
         Assert.Equal(["You've received 5 rubies"], Toasts());
         Assert.Equal(CUtils.GetCurrentTime(), CUtils.GetActionTime(Action), 0.5);
         string[] expected =
