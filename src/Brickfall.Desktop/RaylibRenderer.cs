@@ -24,7 +24,7 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
         Raylib.BeginBlendMode(blend);
     }
 
-    public void EndFrame()
+    public static void EndFrame()
     {
         Raylib.EndBlendMode();
     }

@@ -9,6 +9,7 @@ public static class Timer
     public delegate void Task();
 
     /// <summary>The owner of the most recently scheduled task.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The design names this static field.")]
     public static Component? behaviour;
 
     /// <summary>
