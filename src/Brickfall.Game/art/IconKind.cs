@@ -29,4 +29,5 @@ public enum IconKind
     Check,
     Menu,
     Next,
+    Ruby,
 }
