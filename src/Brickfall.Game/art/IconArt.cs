@@ -40,6 +40,7 @@ internal static class IconArt
         IconKind.Menu => Shape.Segment(18, 24, 62, 24, Stroke).Union(Shape.Segment(18, 40, 62, 40, Stroke)).Union(Shape.Segment(18, 56, 62, 56, Stroke)),
         IconKind.Next => Shape.Polygon((21, 23), (48, 40), (21, 57)).Grow(4).Union(Shape.RoundRect(54, 18, 10, 44, 4)),
         IconKind.Ruby => Ruby(),
+        IconKind.Video => Shape.RoundRect(10, 18, 60, 44, 10).Subtract(Shape.Polygon((34, 29), (51, 40), (34, 51)).Grow(2)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such icon"),
     };
 
@@ -119,6 +120,16 @@ internal static class IconArt
 
     private static float Squared(float x, float y) => x * x + y * y;
 
+    /// <summary>A cut gem seen from the side: a flat table, a crown of facets and a pointed base.</summary>
+    private static Shape Ruby()
+    {
+        var gem = Shape.Polygon((24, 18), (56, 18), (70, 33), (C, 66), (10, 33)).Grow(2);
+        var facets = Shape.Segment(10, 33, 70, 33, 4)
+            .Union(Shape.Segment(31, 20, 27, 33, 3.5f)).Union(Shape.Segment(49, 20, 53, 33, 3.5f))
+            .Union(Shape.Segment(27, 33, C, 62, 3.5f)).Union(Shape.Segment(53, 33, C, 62, 3.5f));
+        return gem.Subtract(facets);
+    }
+
     private static Shape Grid()
     {
         var cell = Shape.RoundRect(15, 15, 22, 22, 6);
@@ -130,13 +141,6 @@ internal static class IconArt
             .Union(Shape.Polygon((22, 25), (67, 25), (61, 45), (26, 45)).Grow(2.5f))
             .Union(Shape.Circle(31, 65, 5.5f))
             .Union(Shape.Circle(58, 65, 5.5f));
-
-    /// <summary>A cut gem seen from the side: the table on top, the girdle, and the facets down to the point.</summary>
-    private static Shape Ruby() =>
-        Shape.Polygon((25, 16), (55, 16), (70, 32), (40, 67), (10, 32)).Grow(2)
-            .Subtract(Shape.Segment(9, 32, 71, 32, 4))
-            .Subtract(Shape.Polyline(4, (28, 33), (40, 62), (52, 33)))
-            .Subtract(Shape.Polyline(4, (25, 15), (30, 31), (40, 16), (50, 31), (55, 15)));
 
     private static Shape Trophy() =>
         Shape.Polygon((22, 14), (58, 14), (56, 30), (49, 41), (31, 41), (24, 30)).Grow(2)

@@ -30,4 +30,5 @@ public enum IconKind
     Menu,
     Next,
     Ruby,
+    Video,
 }

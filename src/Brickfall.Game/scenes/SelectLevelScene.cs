@@ -17,7 +17,6 @@ public static class SelectLevelScene
     public const string Name = "SelectLevel";
 
     private static readonly Color Gold = Color.Hex("#FFD23F");
-    private static readonly Color Ruby = Color.Hex("#FF4F6E");
     private static readonly Color LockTint = Color.Hex("#8E9AD6");
 
     private const float ButtonSize = LevelArt.Size;
@@ -58,24 +57,15 @@ public static class SelectLevelScene
         back.useKeyCode = true;
         back.keyCode = Key.Escape;
 
-        var stars = Counter(design, "StarTotal", new Vec2(0.5f, 1), new Vec2(0, -130), 330, IconKind.Star, Gold);
-        c.totalStarTxt = stars;
+        var stars = SceneKit.Place(design, "StarTotal", new Vec2(0, 1), new Vec2(380, -130), new Vec2(280, 96));
+        SceneKit.AddImage(stars, Pictures.Pill);
+        var star = SceneKit.Place(stars, "Star", new Vec2(0, 0.5f), new Vec2(56, 0), new Vec2(64, 64));
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+        var total = SceneKit.Place(stars, "Total", new Vec2(0, 0.5f), new Vec2(96 + (280 - 96 - 30) / 2, 2), new Vec2(280 - 96 - 30, 64));
+        c.totalStarTxt = SceneKit.AddLabel(total, "0/0", 52);
+        c.totalStarTxt.tabularDigits = true;
 
-        var rubies = Counter(design, "Rubies", new Vec2(1, 1), new Vec2(-175, -130), 250, IconKind.Ruby, Ruby);
-        rubies.Node.AddComponent<CurrencyBallance>();
-    }
-
-    /// <summary>A panel with an icon on the left and a number beside it; returns the number's label.</summary>
-    private static Label Counter(Node parent, string name, Vec2 anchor, Vec2 position, float width, IconKind icon, Color tint)
-    {
-        var panel = SceneKit.Place(parent, name, anchor, position, new Vec2(width, 100));
-        SceneKit.AddImage(panel, Pictures.Panel);
-        var glyph = SceneKit.Place(panel, "Icon", new Vec2(0, 0.5f), new Vec2(58, 0), new Vec2(64, 64));
-        SceneKit.AddImage(glyph, Pictures.Icon(icon), tint);
-        var value = SceneKit.Place(panel, "Value", new Vec2(0, 0.5f), new Vec2(58 + (width - 58) / 2, 0), new Vec2(width - 110, 80));
-        var label = SceneKit.AddLabel(value, "0", 52);
-        label.tabularDigits = true;
-        return label;
+        RubyCounter.Build(design, Vec2.one, new Vec2(-40, -130));
     }
 
     private static void Title(Node design, SelectLevelController c)
