@@ -121,13 +121,15 @@ public class PreferenceStoreTests
         using var dir = new TempFolder();
         var keyFile = dir.File("store.key");
         var made = StoreKey.Resolve(keyFile, null);
-        Assert.Equal(32, made.Length);
-        Assert.Equal(made, StoreKey.Resolve(keyFile, null));
+        Assert.Equal((32, KeyOutcome.Made), (made.Key.Length, made.Outcome));
+        var again = StoreKey.Resolve(keyFile, null);
+        Assert.Equal(made.Key, again.Key);
+        Assert.Equal(KeyOutcome.Kept, again.Outcome);
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
 
         var fromSetting = StoreKey.Resolve(keyFile, Convert.ToBase64String(Key));
-        Assert.Equal(Key, fromSetting);
+        Assert.Equal(Key, fromSetting.Key);
     }
 
     [Fact]
