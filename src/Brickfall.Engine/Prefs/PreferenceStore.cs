@@ -27,7 +27,7 @@ public class PreferenceStore
     private const string Header = "brickfall-preferences 1";
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly IEntryCodec codec;
-    private readonly FileUse use;
+    private FileUse use;
     private bool dirty;
     private bool failing;
 
@@ -109,11 +109,15 @@ public class PreferenceStore
                 if (Directory.Exists(path)) KeepAside(path, "is a folder, not a file", move: true);
                 return;
             }
+            if (new FileInfo(path).LinkTarget is { } target)
+                Log.Warning($"Preferences {path} are a symbolic link to {target}; they are read from there, and saved in a file of their own");
             lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read preferences {path}: {e.Message}; using defaults");
+            // Saving over a file we could not read would throw away what it holds.
+            use = FileUse.Ignored;
+            Log.Error($"Could not read preferences {path} ({e.Message}); using defaults, and leaving the file as it is");
             return;
         }
         if (lines.All(string.IsNullOrWhiteSpace))
@@ -128,8 +132,9 @@ public class PreferenceStore
         for (int i = headerOk ? 1 : 0; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
-            if (TryDecode(lines[i], out var key, out var entry)) entries[key] = entry;
-            else damaged++;
+            // A key written twice was never written by us: the later line wins, and the file is mended.
+            if (!TryDecode(lines[i], out var key, out var entry) || !entries.TryAdd(key, entry)) damaged++;
+            if (key.Length > 0) entries[key] = entry;
         }
         if (damaged == 0) return;
         KeepAside(path, $"had {damaged} damaged line(s); those values read as defaults, {entries.Count} kept", move: false);
@@ -168,9 +173,9 @@ public class PreferenceStore
         try
         {
             var parts = JsonSerializer.Deserialize<string[]>(json);
-            if (parts is not { Length: 3 } || parts[1].Length != 1 || "ifdbs".IndexOf(parts[1][0], StringComparison.Ordinal) < 0) return false;
-            key = parts[0];
-            entry = new Entry(parts[1][0], parts[2]);
+            if (parts is not [{ } name, [var type], { } value] || !Fits(type, value)) return false;
+            key = name;
+            entry = new Entry(type, value);
             return true;
         }
         catch (JsonException)
@@ -178,6 +183,17 @@ public class PreferenceStore
             return false;
         }
     }
+
+    /// <summary>Whether a stored text is a value of its type: a number too large for it, or not finite, is damage.</summary>
+    private static bool Fits(char type, string value) => type switch
+    {
+        'i' => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+        'f' => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f),
+        'd' => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d),
+        'b' => value is "0" or "1",
+        's' => true,
+        _ => false,
+    };
 
     private readonly record struct Entry(char type, string value);
 }
