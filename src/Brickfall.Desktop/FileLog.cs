@@ -28,14 +28,18 @@ internal sealed class FileLog(string path, TimeProvider time, TextWriter complai
 
     public const string FileName = "brickfall.log";
 
-    /// <summary>Opens the data folder's log and adds it to the game's log; a link found in its place is logged.</summary>
-    public static FileLog Start(string dataDir, TimeProvider time, TextWriter complaints)
+    /// <summary>Opens the data folder's log now, so that a link in its place is found before the first line.</summary>
+    public static FileLog Open(string dataDir, TimeProvider time, TextWriter complaints)
     {
         var log = new FileLog(System.IO.Path.Combine(dataDir, FileName), time, complaints);
         lock (log.gate) log.TryOpen();
-        Log.AddSink(log.Write);
-        if (log.ReplacedLink is { } target) Log.Warning($"The log {log.Path} was a symbolic link to {target}; it is a file of its own now, and {target} was left as it was");
         return log;
+    }
+
+    /// <summary>Says in the log (once it is attached) that a link stood in its place.</summary>
+    public void LogReplacedLink()
+    {
+        if (ReplacedLink is { } target) Log.Warning($"The log {Path} was a symbolic link to {target}; it is a file of its own now, and {target} was left as it was");
     }
 
     public void Write(LogLevel level, string message)
@@ -61,11 +65,12 @@ internal sealed class FileLog(string path, TimeProvider time, TextWriter complai
         }
     }
 
+    /// <summary>Closes the file for good: lines written after this go nowhere.</summary>
     public void Dispose()
     {
-        Log.RemoveSink(Write);
         lock (gate)
         {
+            broken = true;
             stream?.Dispose();
             stream = null;
         }

@@ -7,6 +7,8 @@ namespace Brickfall.Engine.Prefs;
 /// </summary>
 public static class AtomicFile
 {
+    /// <param name="path">The file to write.</param>
+    /// <param name="contents">Its whole new text.</param>
     /// <param name="ownerOnly">Create the file readable and writable by its owner alone (for keys).</param>
     public static void WriteAllText(string path, string contents, bool ownerOnly = false)
     {

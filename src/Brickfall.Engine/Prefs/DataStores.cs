@@ -48,7 +48,7 @@ public sealed record DataStores(PreferenceStore Plain, PreferenceStore Protected
     private static string SetAsideSealedProgress(string progress)
     {
         if (!File.Exists(progress)) return "";
-        var aside = $"{progress}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        var aside = $"{progress}.damaged-{WallClock.FileStamp()}";
         try
         {
             File.Move(progress, aside);

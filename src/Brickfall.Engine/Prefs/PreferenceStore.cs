@@ -145,7 +145,7 @@ public class PreferenceStore
     /// <summary>Keeps a bad file (or folder) beside the store under a dated name, with one log line.</summary>
     private void KeepAside(string path, string what, bool move)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        var aside = $"{path}.damaged-{WallClock.FileStamp()}";
         string kept;
         try
         {

@@ -15,6 +15,8 @@ public static class StoreKey
     /// permission) is left alone and a key for this run only is made, so progress sealed with the
     /// real key is never overwritten; a key file with bad contents is set aside and replaced.
     /// </summary>
+    /// <param name="keyFile">The per-install key file.</param>
+    /// <param name="setting">The value of <see cref="SettingName"/>, which wins when it is a key.</param>
     /// <param name="canWrite">Whether the folder may be written: when not, nothing is made, moved or replaced.</param>
     public static StoreKeyResult Resolve(string keyFile, string? setting, bool canWrite = true)
     {
@@ -38,7 +40,7 @@ public static class StoreKey
             }
             if (Decode(text) is { } fromFile) return new(fromFile, KeyOutcome.Kept);
             if (!canWrite) return ThisRunOnly("is damaged, and the folder cannot be written to replace it");
-            damagedAside = $"{keyFile}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+            damagedAside = $"{keyFile}.damaged-{WallClock.FileStamp()}";
             try
             {
                 File.Move(keyFile, damagedAside);
@@ -92,5 +94,7 @@ public enum KeyOutcome
     ThisRunOnly,
 }
 
+/// <param name="Key">The 32 bytes to seal with.</param>
+/// <param name="Outcome">Where the key came from, and whether a later run will have it.</param>
 /// <param name="Problem">What went wrong with the key file, in words that follow its name; null when all is well.</param>
 public readonly record struct StoreKeyResult(byte[] Key, KeyOutcome Outcome, string? Problem = null);

@@ -22,6 +22,8 @@ public sealed class DataFolderCorpusTests
     private const string Plain = DataStores.PlainFile;
     private const string KeyFile = DataStores.KeyFile;
 
+    /// <param name="Name">What the folder looks like.</param>
+    /// <param name="Damage">Makes it so, from a good install.</param>
     /// <param name="Says">What the one warning or error line says; null when nothing is wrong.</param>
     /// <param name="Aside">The file or folder that must be kept aside, whole, under a ".damaged-" name.</param>
     /// <param name="Difficulty">The difficulty read at home: 3 is the install's own, 1 the default.</param>
@@ -80,7 +82,9 @@ public sealed class DataFolderCorpusTests
         using (var player = c.AsPlayer ? Unprivileged.Enter() : null)
         {
             var complaints = new StringWriter();
-            using var fileLog = FileLog.Start(f.DataDir, TimeProvider.System, complaints);
+            using var fileLog = FileLog.Open(f.DataDir, TimeProvider.System, complaints);
+            using var toFile = Log.Capture(fileLog.Write);
+            fileLog.LogReplacedLink();
             var stores = DataStores.Open(f.DataDir, null);
             var game = new TestGame(BrickfallGame.RegisterScenes, stores: stores);
             game.Host.Start(BrickfallGame.HomeScene);

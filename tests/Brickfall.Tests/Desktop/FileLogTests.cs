@@ -55,7 +55,12 @@ public sealed class FileLogTests : IDisposable
         File.CreateSymbolicLink(dir.File(linked), target);
 
         using var captured = new LogCapture();
-        using (FileLog.Start(dir.Path, clock, complaints)) Log.Info("first line");
+        using (var log = FileLog.Open(dir.Path, clock, complaints))
+        using (Log.Capture(log.Write))
+        {
+            log.LogReplacedLink();
+            Log.Info("first line");
+        }
         // A small limit makes the log roll onto NAME.1.
         using (var small = Make(maxBytes: 300))
             for (int i = 0; i < 20; i++) small.Write(LogLevel.Info, $"more {i} {new string('y', 40)}");
