@@ -1,5 +1,7 @@
 using Brickfall.Engine;
+using Brickfall.Engine.Prefs;
 using Brickfall.Game.Match;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Match;
 
@@ -55,6 +57,18 @@ public class ScoringTests
         Assert.Equal((true, false, true, false), (panel.replayBtn.ActiveSelf, panel.nextBtn.ActiveSelf, panel.leaderboardBtn.ActiveSelf, panel.fbBtn.ActiveSelf));
         Assert.True(panel.highScoreObj.ActiveSelf);
         Assert.False(panel.starObjs.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_end_of_a_match_saves_its_records_at_once()
+    {
+        using var dir = new TempFolder();
+        var match = new MatchGame(highScore: 100, dataDir: dir.Path);
+        match.Controller.totalScore = 250;
+        match.Controller.ShowEndGame(true, false);
+
+        var onDisk = new PreferenceStore(Path.Combine(dir.Path, "protected.dat"), new ProtectedCodec(new byte[32]));
+        Assert.Equal(250, onDisk.GetInt("high_score"));
     }
 
     [Fact]
