@@ -10,5 +10,10 @@ using var fileLog = FileLog.Open(dataDir, TimeProvider.System, Console.Error);
 Log.AddSink(fileLog.Write);
 fileLog.LogReplacedLink();
 Log.Info($"Starting; data folder {dataDir}");
+if (X11.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
+{
+    Log.Error($"no display found ({noDisplay}); on a machine without a screen, run the game inside xvfb-run, e.g. xvfb-run -a dotnet run --project src/Brickfall.Desktop -c Release");
+    return 1;
+}
 
 return GameWindow.Run(options, dataDir);
