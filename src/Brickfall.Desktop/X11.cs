@@ -36,9 +36,9 @@ internal static partial class X11
     /// <summary>The size of Xlib's XEvent, a union padded to 24 longs.</summary>
     public static readonly int EventSize = 24 * nint.Size;
 
-    /// <summary>Xlib's XGenericEventCookie: what a generic event (such as XInput 2's) holds in the XEvent.</summary>
+    /// <summary>Xlib's XGenericEvent: the head every generic event (such as XInput 2's) starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    internal struct GenericEventCookie
+    internal struct GenericEvent
     {
         public int type;
         public nuint serial;
@@ -46,20 +46,22 @@ internal static partial class X11
         public nint display;
         public int extension;
         public int evtype;
+    }
+
+    /// <summary>Xlib's XGenericEventCookie: what a generic event holds in the XEvent, its data fetched apart.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    internal struct GenericEventCookie
+    {
+        public GenericEvent head;
         public uint cookie;
         public nint data;
     }
 
-    /// <summary>The head of XInput 2's XIRawEvent, up to the button or key it is about.</summary>
+    /// <summary>The start of XInput 2's XIRawEvent, up to the button or key it is about.</summary>
     [StructLayout(LayoutKind.Sequential)]
     internal struct RawEventHead
     {
-        public int type;
-        public nuint serial;
-        public int sendEvent;
-        public nint display;
-        public int extension;
-        public int evtype;
+        public GenericEvent head;
         public nuint time;
         public int deviceid;
         public int sourceid;

@@ -76,8 +76,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         while (XPending(display) > 0)
         {
             _ = XNextEvent(display, ev);
-            if (cookie->type != GenericEvent || cookie->extension != opcode) continue;
-            int type = cookie->evtype;
+            if (cookie->head.type != GenericEvent || cookie->head.extension != opcode) continue;
+            int type = cookie->head.evtype;
             if (type is not (RawButtonPress or RawButtonRelease) || XGetEventData(display, ev) == 0) continue;
             bool left = ((X11.RawEventHead*)cookie->data)->detail == LeftButton;
             XFreeEventData(display, ev);

@@ -7,9 +7,10 @@ public class X11Tests
 {
     // Where Xlib's C structures keep these fields on Linux, in 64-bit (LP64) and 32-bit (ILP32) processes.
     [Theory]
-    [InlineData(typeof(X11.GenericEventCookie), "type", 0, 0)]
-    [InlineData(typeof(X11.GenericEventCookie), "extension", 32, 16)]
-    [InlineData(typeof(X11.GenericEventCookie), "evtype", 36, 20)]
+    [InlineData(typeof(X11.GenericEvent), "serial", 8, 4)]
+    [InlineData(typeof(X11.GenericEvent), "display", 24, 12)]
+    [InlineData(typeof(X11.GenericEvent), "extension", 32, 16)]
+    [InlineData(typeof(X11.GenericEvent), "evtype", 36, 20)]
     [InlineData(typeof(X11.GenericEventCookie), "cookie", 40, 24)]
     [InlineData(typeof(X11.GenericEventCookie), "data", 48, 28)]
     [InlineData(typeof(X11.RawEventHead), "time", 40, 24)]
