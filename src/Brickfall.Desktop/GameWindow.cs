@@ -37,15 +37,7 @@ internal static class GameWindow
         try
         {
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            try
-            {
-                host.Start(options.Scene);
-            }
-            catch (ArgumentOutOfRangeException)
-            {
-                Console.Error.WriteLine($"brickfall: there is no scene {options.Scene}");
-                return CommandLineOptions.BadUsage;
-            }
+            host.Start(options.Scene);
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
             return Loop(host, renderer, options, busyWell, signals);
@@ -134,8 +126,6 @@ internal static class GameWindow
     private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (folder != null) Directory.CreateDirectory(folder);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
