@@ -29,4 +29,7 @@ public enum IconKind
     Check,
     Menu,
     Next,
+    Gear,
+    Minus,
+    Plus,
 }

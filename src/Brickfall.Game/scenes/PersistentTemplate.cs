@@ -8,8 +8,8 @@ using Brickfall.Game.Shell;
 namespace Brickfall.Game.Scenes;
 
 /// <summary>
-/// The object that lives for the whole run: the shell's services (dialog manager, sound, music,
-/// configuration, job worker) and a canvas on top of everything with the dialog overlay, the toast
+/// The object that lives for the whole run: the shell's services (dialog manager, settings, sound,
+/// music, configuration, job worker) and a canvas on top of everything with the dialog overlay, the toast
 /// and, last, the screen fader.
 /// </summary>
 public static class PersistentTemplate
@@ -31,6 +31,9 @@ public static class PersistentTemplate
         root.AddComponent<ConfigController>().config = GameConfig.Load(root.Runtime.Resources);
         root.AddComponent<JobWorker>();
         DialogTemplates.Register(root.AddComponent<DialogController>());
+
+        // Before the players, which read the volumes from it.
+        root.AddComponent<Settings>();
 
         var sound = root.AddComponent<Sound>();
         sound.audioSource = Channel(root, "Effects");
