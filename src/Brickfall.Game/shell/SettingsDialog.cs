@@ -87,6 +87,13 @@ public sealed class SettingsDialog : TabDialog
         ShowKeys();
     }
 
+    /// <summary>Leaving the settings writes them to disk, so a crash later cannot lose them.</summary>
+    public override void Close()
+    {
+        Store.Flush();
+        base.Close();
+    }
+
     public void OnDoneClick()
     {
         Sound.PlayDefaultButton();
