@@ -32,4 +32,6 @@ public enum IconKind
     Gear,
     Minus,
     Plus,
+    Ruby,
+    Video,
 }

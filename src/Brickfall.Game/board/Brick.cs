@@ -150,17 +150,17 @@ public sealed partial class Brick : Component, ICellLookFollower
 
     public Vec2 GetCenter() => CENTER_POINTS[brickType];
 
-    /// <summary>Redraws the cells in <paramref name="newLook"/>: pale or locked, as they are now.</summary>
-    public void ApplyLook(CellLook newLook)
+    /// <summary>Redraws the cells in <paramref name="look"/>: pale or locked, as they are now.</summary>
+    public void ApplyLook(CellLook look)
     {
-        look = newLook;
-        sprites = Pictures.Sprites(newLook);
+        this.look = look;
+        sprites = Pictures.Sprites(look);
         foreach (var part in parts)
         {
             if (brickType == STATIC_TYPE) part.image.picture = sprites[STATIC_TYPE];
             else if (settled) part.image.picture = sprites[brickType];
             // A cell in its lock flash keeps the flash; the flash ends in the new look.
-            else if (part.image.picture != sprites[HIGHLIGHT_SPRITE]) part.image.picture = Pictures.PaleCell(brickType, newLook);
+            else if (part.image.picture != sprites[HIGHLIGHT_SPRITE]) part.image.picture = Pictures.PaleCell(brickType, look);
         }
     }
 

@@ -15,9 +15,6 @@ public static class HomeScene
 {
     public const string Name = "Home";
 
-    /// <summary>Classic starts at one of this many difficulties.</summary>
-    public const int StartingDifficulties = 4;
-
     private static readonly Color StoneTint = new(0.5f, 0.5f, 0.5f);
     private static readonly Color Gold = Color.Hex("#FFD23F");
 
@@ -52,9 +49,10 @@ public static class HomeScene
         play.onClick += () => home.OnPlayClick();
 
         BottomRow(design, home);
-        var settings = ButtonKit.Round<ButtonOpenDialog>(design, "Settings", new Vec2(1, 1), new Vec2(-130, -130), IconKind.Gear);
+        var settings = ButtonKit.Round<ButtonOpenDialog>(design, "Settings", new Vec2(0, 1), new Vec2(130, -130), IconKind.Gear);
         settings.dialogType = DialogType.Settings;
         settings.dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
+        RubyCounter.Build(design, Vec2.one, new Vec2(-40, -90));
 
         controllers.SetActive(true);
         selectorNode.SetActive(true);
@@ -115,7 +113,7 @@ public static class HomeScene
         var badge = DifficultyBadge.Create(group, "Badge", Vec2.half, new Vec2(0, -40), 230);
         mode.difficultyImage = badge.image;
         mode.difficultyNumber = badge.number;
-        mode.difficulties = MonoUtils.Badges(StartingDifficulties);
+        mode.difficulties = MonoUtils.Badges(Velkor.Utils.STARTING_DIFFICULTIES);
         ButtonKit.Round<Button>(group, "Prev", Vec2.half, new Vec2(-240, -40), IconKind.ArrowLeft).onClick += mode.OnPrevClick;
         ButtonKit.Round<Button>(group, "Next", Vec2.half, new Vec2(240, -40), IconKind.ArrowRight).onClick += mode.OnNextClick;
     }

@@ -30,9 +30,9 @@ public sealed class DriftingPieces : Component, ICellLookFollower
         public int type;
     }
 
-    public void ApplyLook(CellLook newLook)
+    public void ApplyLook(CellLook look)
     {
-        look = newLook;
+        this.look = look;
         foreach (var d in drifters)
             foreach (var cell in d.node.Children) cell.GetComponent<Image>()!.picture = Pictures.ShapeCell(d.type, look);
     }

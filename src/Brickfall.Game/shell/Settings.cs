@@ -19,14 +19,13 @@ public sealed class Settings : Component
     /// <summary>The frame-rate caps offered; 0 lets the screen decide.</summary>
     public static readonly int[] FRAME_RATE_CAPS = [0, 30, 60, 120, 144];
 
-    private static Settings? current;
     private KeyBindings bindings = new();
 
-    public static Settings? instance => Alive(current);
+    public static Settings? instance => InstanceOf<Settings>();
 
     protected override void Awake()
     {
-        current = this;
+        SetInstance();
         bindings = KeyBindings.Load(Store.Protected);
         ApplyWindow(Runtime);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
@@ -35,7 +34,6 @@ public sealed class SettingsDialog : TabDialog
     public const int SOUND_TAB = 0, CONTROLS_TAB = 1, DISPLAY_TAB = 2;
 
     public const string KEY_HINT = "Click a key, then press the new one";
-    public const string WAITING_HINT = "Press a key for {0} (Esc cancels)";
     public const string WAITING = "...";
 
     /// <summary>The slot waiting for a key, and the frame it began waiting (a key of that frame started it).</summary>
@@ -159,7 +157,7 @@ public sealed class SettingsDialog : TabDialog
         var bindings = Settings.Bindings;
         foreach (var slot in keySlots)
             slot.caption.Text = slot == waiting ? WAITING : KeyNames.Of(bindings.Get(slot.action, slot.slot));
-        keyHint.Text = waiting == null ? KEY_HINT : string.Format(CultureInfo.InvariantCulture, WAITING_HINT, ActionName(waiting.action));
+        keyHint.Text = waiting == null ? KEY_HINT : $"Press a key for {ActionName(waiting.action)} (Esc cancels)";
     }
 
     public static string ActionName(PlayerAction action) => action switch

@@ -75,6 +75,21 @@ public class PictureCatalogueTests
     }
 
     [Theory]
+    [InlineData(CellLook.Colours)]
+    [InlineData(CellLook.HighContrast)]
+    public void The_seven_shape_colours_are_clearly_apart(CellLook look)
+    {
+        var colours = Enumerable.Range(0, 7).Select(t => CentreColour(Pictures.ShapeCell(t, look))).ToList();
+
+        for (var a = 0; a < colours.Count; a++)
+            for (var b = a + 1; b < colours.Count; b++)
+            {
+                var (r, g, bl) = (colours[a].R - colours[b].R, colours[a].G - colours[b].G, colours[a].B - colours[b].B);
+                Assert.True(Math.Sqrt(r * r + g * g + bl * bl) > 60, $"shape cells {a} and {b} look alike");
+            }
+    }
+
+    [Theory]
     [InlineData(ButtonStyle.Positive)]
     [InlineData(ButtonStyle.Negative)]
     [InlineData(ButtonStyle.Neutral)]

@@ -1,12 +1,8 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game;
-using Brickfall.Game.Art;
-using Brickfall.Game.Board;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Home;
 using Brickfall.Tests.Shell;
-using Brickfall.Tests.Support;
 using GameSettings = Brickfall.Game.Shell.Settings;
 
 namespace Brickfall.Tests.Settings;

@@ -1,9 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Engine.Prefs;
-using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Art;
-using Brickfall.Game.Board;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
