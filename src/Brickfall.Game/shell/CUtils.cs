@@ -73,5 +73,8 @@ public static class CUtils
 
     public static bool IsGameInitialzied() => Store.Protected.GetBool(PrefKeys.INIT_GAME, false);
 
+    /// <summary>The text of the built-in resource at <paramref name="path"/> ("World_1/level_3"), or null when there is none.</summary>
+    public static string? ReadFileContent(string path) => Game.Resources.Load(path);
+
     private static Runtime Game => Runtime.Current ?? throw new InvalidOperationException("no game is running");
 }

@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Shell;
 
@@ -20,11 +21,16 @@ public sealed class JobWorker : Component
 
     protected override void Awake() => current = this;
 
+    protected override void Start() => CurrencyController.onBallanceIncreased += OnBallanceIncreased;
+
+    protected override void OnDestroy() => CurrencyController.onBallanceIncreased -= OnBallanceIncreased;
+
     /// <summary>The player is never signed in to a platform leaderboard here, so nothing is sent.</summary>
     public void ReportScore(int score) { }
 
     public void ShowLeaderboard() { }
 
     /// <summary>Keeps the running total of every ruby ever credited.</summary>
-    public void OnBallanceIncreased(int value) => CUtils.SetLeaderboardScore(CUtils.GetLeaderboardScore() + value);
+    public void OnBallanceIncreased(int value) =>
+        CUtils.SetLeaderboardScore((int)Math.Min((long)CUtils.GetLeaderboardScore() + value, int.MaxValue));
 }
