@@ -1,6 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
+using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Bot;
 
@@ -16,8 +17,14 @@ public sealed class AutoPlayer : Component
     private const int StallFrames = 3;
     private const int MaxReplans = 2;
 
+    /// <summary>Seconds between presses when someone watches: quick, yet each move can be followed.</summary>
+    public const float WatchInterval = 0.06f;
+
     /// <summary>Seconds of game time between two control presses; 0 presses every frame.</summary>
     public float actionInterval;
+
+    /// <summary>Seconds after the end of a match before the bot replays it; 0 leaves the end panel up.</summary>
+    public float replayAfter;
 
     public PlacementSearch search = new();
 
@@ -29,14 +36,48 @@ public sealed class AutoPlayer : Component
     private int stalls;
     private int replans;
     private double nextActionAt;
+    private double replayAt = double.NaN;
 
     /// <summary>Placements chosen so far (a hold and its replacement count once each).</summary>
     public int Decisions { get; private set; }
+
+    /// <summary>
+    /// From now on the autoplayer plays every match of <paramref name="runtime"/>, classic whatever
+    /// mode is stored when <paramref name="classic"/>, at a pace a person can follow, starting again
+    /// a few seconds after each end. Its matches keep no records.
+    /// </summary>
+    public static void PlayEveryMatch(Runtime runtime, bool classic)
+    {
+        runtime.SceneLoaded += index =>
+        {
+            if (index != BrickfallGame.MatchScene || MainController.instance is not { } controller) return;
+            if (classic) controller.playMode = GameMode.CLASSIC_MODE;
+            var bot = Take(controller);
+            bot.actionInterval = WatchInterval;
+            bot.replayAfter = 4;
+        };
+    }
+
+    /// <summary>Puts the autoplayer in charge of <paramref name="controller"/>'s match, whose end then stores nothing.</summary>
+    public static AutoPlayer Take(MainController controller)
+    {
+        controller.endGamePanel.keepsRecords = false;
+        return controller.AddComponent<AutoPlayer>();
+    }
 
     protected override void Update()
     {
         var controller = MainController.instance;
         if (controller == null) return;
+        if (controller.gameState == MainController.GAMESTATE.ENDGAME && replayAfter > 0)
+        {
+            if (double.IsNaN(replayAt)) replayAt = Runtime.Clock.TimeAsDouble + replayAfter;
+            else if (Runtime.Clock.TimeAsDouble >= replayAt)
+            {
+                replayAt = double.PositiveInfinity;
+                controller.OnReplayClick();
+            }
+        }
         var brick = controller.currentBrick;
         if (!controller.IsPlaying() || brick == null || brick.IsDestroyed || !brick.movable)
         {

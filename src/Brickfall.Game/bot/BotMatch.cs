@@ -55,7 +55,7 @@ public static class BotMatch
         }
         host.Start(BrickfallGame.MatchScene);
         var controller = MainController.instance ?? throw new InvalidOperationException("the match scene has no controller");
-        var bot = controller.AddComponent<AutoPlayer>();
+        var bot = AutoPlayer.Take(controller);
         bot.search = new PlacementSearch { Beam = setup.Beam };
 
         Board.Brick? watched = null;
