@@ -111,7 +111,7 @@ internal static class GameWindow
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             host.Render(renderer);
-            renderer.EndFrame();
+            RaylibRenderer.EndFrame();
             if (frame == options.Frames)
             {
                 // Read the frame before it is presented (after the swap the back buffer is undefined),

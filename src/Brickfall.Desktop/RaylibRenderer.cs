@@ -28,7 +28,7 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
         Counter.Reset();
     }
 
-    public void EndFrame()
+    public static void EndFrame()
     {
         Raylib.EndBlendMode();
     }

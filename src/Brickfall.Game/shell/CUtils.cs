@@ -8,7 +8,7 @@ namespace Brickfall.Game.Shell;
 /// Shared helpers of every scene: navigation, the wall clock, per-scene entry counts, the first-start
 /// flag, and the store page, social page and leaderboard total.
 /// </summary>
-public static class CUtils
+public static partial class CUtils
 {
     /// <summary>Switches scene, through the screen fader when asked and one is there.</summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader)
