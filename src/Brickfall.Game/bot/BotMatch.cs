@@ -44,6 +44,7 @@ public static class BotMatch
         var services = new RuntimeServices { Time = time, Seed = setup.Seed };
         if (resources != null) services = new RuntimeServices { Time = time, Seed = setup.Seed, Resources = resources };
         var host = new GameHost(services, BrickfallGame.RegisterScenes, time.Advance);
+        using var scope = host.Runtime.Enter();
         var prefs = host.Runtime.ProtectedPrefs;
         bool challenge = setup.World > 0;
         prefs.SetInt(PrefKeys.GAME_MODE, challenge ? GameMode.CHALLENGE_MODE : GameMode.CLASSIC_MODE);

@@ -1,5 +1,4 @@
 using Brickfall.Game.Bot;
-using Brickfall.Game.Match;
 using Brickfall.Tests.Match;
 
 namespace Brickfall.Tests.Bot;
@@ -16,7 +15,10 @@ public class AutoPlayerTests
             int highest = 0;
             var result = BotMatch.Play(new BotMatchSetup
             {
-                Seed = seed, Difficulty = difficulty, FrameSeconds = frame, MaxSeconds = 240,
+                Seed = seed,
+                Difficulty = difficulty,
+                FrameSeconds = frame,
+                MaxSeconds = 240,
                 AfterLock = c =>
                 {
                     var well = WellGrid.Capture(c, null);
