@@ -11,13 +11,14 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// The window and its frame loop: input in, one engine step, one render, paced at the frame rate
-/// the game asks for. Losing focus pauses the game; closing the window or a quit request flushes the
-/// stores and ends the loop.
+/// the game asks for. Losing focus pauses the game; closing the window, a quit request or a quit
+/// signal flushes the stores and ends the loop.
 /// </summary>
 internal static class GameWindow
 {
     public static int Run(Options options, string dataDir)
     {
+        using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -49,10 +50,11 @@ internal static class GameWindow
             }
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
-            return Loop(host, renderer, options, busyWell);
+            return Loop(host, renderer, options, busyWell, signals);
         }
         finally
         {
+            // Every way out saves: the window closed, a quit asked for, a signal, the frames counted out.
             runtime.FlushPreferences();
             (audio as IDisposable)?.Dispose();
             // Textures go before the window: their GL context dies with it.
@@ -73,7 +75,7 @@ internal static class GameWindow
         return well;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, Options options, BusyWell? busyWell)
+    private static int Loop(GameHost host, RaylibRenderer renderer, Options options, BusyWell? busyWell, QuitSignals signals)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
@@ -84,6 +86,11 @@ internal static class GameWindow
         bool away = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
+            if (signals.Received is { } signal)
+            {
+                Log.Info($"Got {signal}; saving and leaving");
+                break;
+            }
             if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (nowAway != away)
