@@ -29,6 +29,7 @@ public static class DialogTemplates
         manager.baseDialogs[(int)DialogType.Pause] = Pause;
         manager.baseDialogs[(int)DialogType.YesNo] = YesNo;
         manager.baseDialogs[(int)DialogType.Ok] = Ok;
+        manager.baseDialogs[(int)DialogType.Settings] = SettingsTemplate.Build;
         manager.baseDialogs[(int)DialogType.Rate] = Rate;
     }
 
