@@ -24,7 +24,6 @@ internal static class GameWindow
         Raylib.InitWindow(options.Width, options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _ = Prewarm.Pictures(Pictures.All);
         if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
@@ -46,6 +45,8 @@ internal static class GameWindow
                 Console.Error.WriteLine($"brickfall: there is no scene {options.Scene}");
                 return CommandLineOptions.BadUsage;
             }
+            // The command line's fullscreen is for this run; the settings keep the player's own choice.
+            if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
             return Loop(host, renderer, options, busyWell, signals);
@@ -82,12 +83,18 @@ internal static class GameWindow
         double last = 0;
         int frameRate = -1;
         bool away = false;
+        bool fullscreen = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             if (signals.Received is { } signal)
             {
                 Log.Info($"Got {signal}; saving and leaving");
                 break;
+            }
+            if (runtime.Window.Fullscreen != fullscreen)
+            {
+                fullscreen = runtime.Window.Fullscreen;
+                Raylib.ToggleBorderlessWindowed();
             }
             if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
@@ -105,7 +112,7 @@ internal static class GameWindow
             host.Step(now - last);
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
-            int cap = options.FrameRateCap ?? runtime.Clock.TargetFrameRate;
+            int cap = options.FrameRateCap ?? CappedRate(runtime);
             if (cap != frameRate)
             {
                 frameRate = cap;
@@ -129,6 +136,13 @@ internal static class GameWindow
             if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch");
         }
         return 0;
+    }
+
+    /// <summary>The rate the game asks for, held under the player's cap when there is one.</summary>
+    private static int CappedRate(Runtime runtime)
+    {
+        int asked = runtime.Clock.TargetFrameRate, cap = runtime.Window.FrameRateCap;
+        return cap > 0 && (asked <= 0 || cap < asked) ? cap : asked;
     }
 
     private static bool SaveScreenshot(string path)

@@ -80,6 +80,9 @@ public sealed class Runtime
     public GameClock Clock { get; } = new();
     public WallClock WallClock { get; }
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Fullscreen and the frame-rate cap, as the game's settings ask for them.</summary>
+    public WindowSettings Window { get; } = new();
     public GameRandom Random { get; }
     public IAudioDevice Audio => Services.Audio;
     public ITextMeasurer TextMeasurer => Services.TextMeasurer;
