@@ -3,6 +3,7 @@ using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
+using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 using Raylib_cs;
 
@@ -36,6 +37,7 @@ internal static class GameWindow
         try
         {
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
             try
             {
                 host.Start(options.Scene);

@@ -68,6 +68,9 @@ public sealed partial class MainController : BaseController
     public bool timeUp;
     public bool holdable;
 
+    /// <summary>When set before the match starts, the mode to play in place of the stored one (the autoplayer's classic match).</summary>
+    public int? playMode;
+
     protected override void OnCreate()
     {
         SetInstance();
@@ -77,7 +80,7 @@ public sealed partial class MainController : BaseController
     protected override void OnStart()
     {
         base.OnStart();
-        gameMode = Velkor.Utils.GetGameMode();
+        gameMode = playMode ?? Velkor.Utils.GetGameMode();
         bool classic = gameMode == GameMode.CLASSIC_MODE;
         goalRegion.SetActive(classic);
         timerRegion.SetActive(!classic);
