@@ -31,7 +31,7 @@ public class DrawCountBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        var time = new SteppedTime(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        var time = new SteppedTime();
         host = new GameHost(new RuntimeServices { Time = time, Seed = 7 }, BrickfallGame.RegisterScenes, time.Advance);
         host.Start(Shown == Screen.Home ? BrickfallGame.HomeScene : BrickfallGame.MatchScene);
         host.Step(1.0 / 60);

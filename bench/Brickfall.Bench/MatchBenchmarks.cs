@@ -26,7 +26,7 @@ public class MatchBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        time = new SteppedTime(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        time = new SteppedTime();
         host = new GameHost(new RuntimeServices { Time = time, Seed = 7 }, BrickfallGame.RegisterScenes, time.Advance);
         host.Start(BrickfallGame.MatchScene);
         host.Step(Frame);

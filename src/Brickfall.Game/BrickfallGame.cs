@@ -1,5 +1,4 @@
 using Brickfall.Engine;
-using Brickfall.Game.Scenes;
 
 namespace Brickfall.Game;
 

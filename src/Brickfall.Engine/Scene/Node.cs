@@ -14,7 +14,7 @@ public sealed class Node
     public Node(string name, Node? parent = null)
     {
         Name = name;
-        Runtime = Runtime.Current ?? throw new InvalidOperationException("nodes are made inside a running game");
+        Runtime = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("nodes are made inside a running game");
         if (parent != null) parent.AttachChild(this);
         else Runtime.AddRoot(this);
     }
@@ -156,8 +156,6 @@ public sealed class Node
             if (child.Name == name) return child;
         return null;
     }
-
-    internal void RemoveComponent(Component c) => components.Remove(c);
 
     internal void DetachFromParent()
     {

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Threading;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Prefs;
 using Brickfall.Engine.Render;
@@ -23,7 +25,9 @@ public sealed class RuntimeServices
 /// The running game: scenes, the node tree, components and their lifecycle, time, input, audio,
 /// preferences and resources. One frame is <see cref="Step"/>: input, pending starts, fixed steps,
 /// updates, routines, late updates, then destruction and scene loads at the end of the frame.
-/// Single-threaded: everything runs on the thread that steps it.
+/// Single-threaded: everything runs on the thread that steps it. Several runtimes can live side by
+/// side (one per thread, or taking turns on one): each is <see cref="Current"/> while it steps,
+/// draws or loads, and nodes and components reach theirs through their owner.
 /// </summary>
 public sealed class Runtime
 {
@@ -32,6 +36,7 @@ public sealed class Runtime
     private readonly List<Component> pendingStart = [];
     private readonly List<Node> destroyQueue = [];
     private readonly List<Canvas> canvases = [];
+    private readonly Dictionary<Type, Component> instances = [];
     private readonly Dictionary<int, (string name, Action build)> scenes = [];
     private readonly PointerRouter pointer;
     private readonly RenderWalker renderWalker;
@@ -45,16 +50,39 @@ public sealed class Runtime
         Random = new GameRandom(services.Seed);
         pointer = new PointerRouter(this);
         renderWalker = new RenderWalker(this);
-        Current = this;
+        // The code that makes a game usually goes on to set it up, so it starts out current there.
+        current.Value = this;
     }
 
-    /// <summary>The game being stepped (set when it is made and at each step).</summary>
-    public static Runtime? Current { get; private set; }
+    private static readonly AsyncLocal<Runtime?> current = new();
+
+    /// <summary>
+    /// The game the calling code runs in: the one stepping, drawing or loading a scene on this thread
+    /// (or the flow of tasks it started), else the one most recently made there.
+    /// </summary>
+    public static Runtime? Current => current.Value;
+
+    /// <summary>Makes this game <see cref="Current"/> until the scope is disposed, then restores the one before.</summary>
+    public CurrentScope Enter()
+    {
+        var previous = current.Value;
+        current.Value = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Restores the game that was current before <see cref="Enter"/>.</summary>
+    public readonly struct CurrentScope(Runtime? previous) : IDisposable
+    {
+        public void Dispose() => current.Value = previous;
+    }
 
     public RuntimeServices Services { get; }
     public GameClock Clock { get; } = new();
     public WallClock WallClock { get; }
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Fullscreen and the frame-rate cap, as the game's settings ask for them.</summary>
+    public WindowSettings Window { get; } = new();
     public GameRandom Random { get; }
     public IAudioDevice Audio => Services.Audio;
     public ITextMeasurer TextMeasurer => Services.TextMeasurer;
@@ -66,7 +94,6 @@ public sealed class Runtime
     public int ScreenHeight { get; private set; } = 960;
 
     public int ActiveSceneIndex { get; private set; } = -1;
-    public string ActiveSceneName => scenes.TryGetValue(ActiveSceneIndex, out var s) ? s.name : "";
 
     /// <summary>Raised after a scene is built, with its build index (before its components start).</summary>
     public event Action<int>? SceneLoaded;
@@ -80,6 +107,9 @@ public sealed class Runtime
 
     public void RegisterScene(int buildIndex, string name, Action build) => scenes[buildIndex] = (name, build);
 
+    /// <summary>The build indices of the registered scenes, in order.</summary>
+    public IReadOnlyList<int> SceneIndices => [.. scenes.Keys.Order()];
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
@@ -92,7 +122,9 @@ public sealed class Runtime
     {
         if (!scenes.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene {buildIndex}");
         pendingScene = buildIndex;
-        if (Clock.FrameCount == 0) LoadPendingScene();
+        if (Clock.FrameCount != 0) return;
+        using var scope = Enter();
+        LoadPendingScene();
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -119,7 +151,7 @@ public sealed class Runtime
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
-        Current = this;
+        using var scope = Enter();
         foreach (var c in Snapshot())
             if (c.State >= ComponentState.Awake && !c.IsDestroyed) c.CallOnApplicationPause(paused);
     }
@@ -128,7 +160,7 @@ public sealed class Runtime
 
     public void Step(double deltaSeconds)
     {
-        Current = this;
+        using var scope = Enter();
         Clock.BeginFrame(deltaSeconds);
         Keyboard.BeginFrame();
         FitCanvases();
@@ -167,7 +199,7 @@ public sealed class Runtime
 
     public void Render(IRenderBackend backend)
     {
-        Current = this;
+        using var scope = Enter();
         FitCanvases();
         renderWalker.Draw(backend);
     }
@@ -199,6 +231,13 @@ public sealed class Runtime
             if (c is T t && !c.IsDestroyed) found.Add(t);
         return found;
     }
+
+    // ---- The one instance of a type (a scene's singleton) -----------------------------------
+
+    internal T? Instance<T>() where T : Component =>
+        instances.TryGetValue(typeof(T), out var c) ? Component.Alive((T)c) : null;
+
+    internal void SetInstance(Type type, Component component) => instances[type] = component;
 
     // ---- Destruction and persistence --------------------------------------------------------
 
@@ -376,7 +415,7 @@ public sealed class Runtime
 
     private enum Hook { FixedUpdate, Update, LateUpdate }
 
-    private static readonly Dictionary<Type, int> OverrideMasks = [];
+    private static readonly ConcurrentDictionary<Type, int> OverrideMasks = [];
 
     private static bool HasOverride(Component c, Hook hook)
     {

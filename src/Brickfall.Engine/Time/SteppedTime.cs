@@ -1,17 +1,21 @@
 namespace Brickfall.Engine;
 
 /// <summary>
-/// A clock that moves only when told to: hand <see cref="Advance"/> to a <see cref="GameHost"/> and
-/// every frame moves it on by its frame time, so a run goes the same way whatever the machine's speed.
+/// A clock that moves only when told: headless runs (benchmarks, the autoplayer's level trials)
+/// advance it by each frame's time, so a run plays the same whatever the machine's speed.
 /// </summary>
-public sealed class SteppedTime(DateTimeOffset start, TimeZoneInfo zone) : TimeProvider
+public sealed class SteppedTime : TimeProvider
 {
+    private static readonly DateTimeOffset Start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
     private long ticks;
 
     public void Advance(TimeSpan by) => ticks += by.Ticks;
 
-    public override DateTimeOffset GetUtcNow() => start.AddTicks(ticks);
+    public override DateTimeOffset GetUtcNow() => Start.AddTicks(ticks);
+
     public override long GetTimestamp() => ticks;
+
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-    public override TimeZoneInfo LocalTimeZone => zone;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 }

@@ -34,6 +34,9 @@ public sealed class EndGamePanel : Component
     public Picture gameoverSprite = null!;
     public Picture completeSprite = null!;
 
+    /// <summary>False for a match the autoplayer plays: the panel shows its results and stores nothing.</summary>
+    public bool keepsRecords = true;
+
     /// <summary>Fills the panel; a classic match also stores its records when they are beaten.</summary>
     public void UpdateInfo(int diffVal, int scoreVal, int lineVal, int time, bool isClassic, bool complete, int continueCount)
     {
@@ -55,22 +58,26 @@ public sealed class EndGamePanel : Component
         if (!isClassic) return;
 
         int highScore = Velkor.Utils.GetHighScore();
-        if (highScore < scoreVal)
+        if (highScore < scoreVal && keepsRecords)
         {
             Velkor.Utils.SetHighScore(scoreVal);
             JobWorker.instance?.ReportScore(scoreVal);
         }
         highScoreTxt.Text = Decimal(Math.Max(highScore, scoreVal));
         int highLine = Velkor.Utils.GetHighLine();
-        if (highLine < lineVal) Velkor.Utils.SetHighLine(lineVal);
+        if (highLine < lineVal && keepsRecords) Velkor.Utils.SetHighLine(lineVal);
         highLineTxt.Text = Decimal(Math.Max(highLine, lineVal));
     }
 
-    /// <summary>Minutes and seconds, as 1:05.</summary>
-    public static string FormatTime(int seconds)
+    /// <summary>
+    /// Whole minutes and seconds, as 1:05; a match past the hour keeps counting minutes (62:05), and a
+    /// time below zero (the clock ran on during a clearing) shows 0:00. The time is rounded to the
+    /// millisecond first, so 4.9999999 s reads 0:05 and 65.4 s reads 1:05.
+    /// </summary>
+    public static string FormatTime(double seconds)
     {
-        var span = TimeSpan.FromSeconds(seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", span.Minutes, span.Seconds);
+        long whole = double.IsNaN(seconds) || seconds <= 0 ? 0 : (long)Math.Floor(Math.Round(seconds, 3));
+        return string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", whole / 60, whole % 60);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -37,9 +37,12 @@ public sealed partial class MainController
     {
         gameState = GAMESTATE.ENDGAME;
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
+        RatePrompt.OnMatchEnded(this);
         UpdatePanels();
         float time = gameMode == GameMode.CLASSIC_MODE ? passTime : remainTime;
         endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, (int)time, isClassic, complete, continueCount);
+        // What the match earned is written by now; a crash or a kill on the end panel must not cost it.
+        Store.Flush();
     }
 
     public void OnReplayClick()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Game.Progress;
 
@@ -8,7 +7,7 @@ namespace Brickfall.Game.Shell;
 /// Shared helpers of every scene: navigation, the wall clock, per-scene entry counts, the first-start
 /// flag, and the store page, social page and leaderboard total.
 /// </summary>
-public static class CUtils
+public static partial class CUtils
 {
     /// <summary>Switches scene, through the screen fader when asked and one is there.</summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader)
@@ -49,7 +48,7 @@ public static class CUtils
     public static void OpenStore()
     {
         var config = ConfigController.Config;
-        Game.OpenUrl(string.Format(CultureInfo.InvariantCulture, config.storePageFormat, Uri.EscapeDataString(config.androidPackageID)));
+        Game.OpenUrl(GameConfig.FillPattern(config.storePageFormat, config.androidPackageID));
     }
 
     public static void SetRateGame() => Store.Protected.SetBool(PrefKeys.RATE_GAME, true);
@@ -57,7 +56,7 @@ public static class CUtils
     /// <summary>Opens the social page <paramref name="faceID"/> and remembers that the player did.</summary>
     public static void LikeFacebookPage(string faceID)
     {
-        Game.OpenUrl(string.Format(CultureInfo.InvariantCulture, ConfigController.Config.socialPageFormat, Uri.EscapeDataString(faceID)));
+        Game.OpenUrl(GameConfig.FillPattern(ConfigController.Config.socialPageFormat, faceID));
         SetLikeFbPage(faceID);
     }
 

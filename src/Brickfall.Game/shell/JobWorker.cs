@@ -9,9 +9,7 @@ namespace Brickfall.Game.Shell;
 /// </summary>
 public sealed class JobWorker : Component
 {
-    private static JobWorker? current;
-
-    public static JobWorker? instance => Alive(current);
+    public static JobWorker? instance => InstanceOf<JobWorker>();
 
     /// <summary>Told the scene name at every scene start, when set.</summary>
     public Action<string>? onEnterScene;
@@ -19,7 +17,7 @@ public sealed class JobWorker : Component
     /// <summary>Told when the rate button leaves for the store page, when set.</summary>
     public Action? onLink2Store;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 
     protected override void Start() => CurrencyController.onBallanceIncreased += OnBallanceIncreased;
 

@@ -12,9 +12,7 @@ public sealed class ScreenFader : Component
     public const float DURATION = 0.37f;
     public const string OutState = "ScreenFader_Out";
 
-    private static ScreenFader? current;
-
-    public static ScreenFader? instance => Alive(current);
+    public static ScreenFader? instance => InstanceOf<ScreenFader>();
 
     /// <summary>The full-screen sheet; enabled while fading or dark.</summary>
     public Image image = null!;
@@ -35,7 +33,7 @@ public sealed class ScreenFader : Component
             new AnimatorTransition(null, "ScreenFader_FadingIn", trigger: "fade_in"),
         ]);
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 
     protected override void OnEnable() => Runtime.SceneLoaded += OnSceneLoaded;
 
@@ -64,11 +62,23 @@ public sealed class ScreenFader : Component
         });
     }
 
-    public void GotoScene(int sceneIndex) => FadeOut(() => CUtils.LoadScene(sceneIndex, false));
+    /// <summary>True from the start of a faded switch until its new scene has faded in.</summary>
+    public bool IsSwitching { get; private set; }
+
+    /// <summary>
+    /// Darkens, loads the scene and lightens again. A second switch asked for meanwhile (a double
+    /// click, a key bound to a button) is ignored: it would load a scene twice, the second without a fade.
+    /// </summary>
+    public void GotoScene(int sceneIndex)
+    {
+        if (IsSwitching) return;
+        IsSwitching = true;
+        FadeOut(() => CUtils.LoadScene(sceneIndex, false));
+    }
 
     private void OnSceneLoaded(int sceneIndex)
     {
-        if (animator.IsInState(OutState)) FadeIn(null);
+        if (animator.IsInState(OutState)) FadeIn(() => IsSwitching = false);
     }
 
     private static void SetAlpha(Node node, float alpha)
