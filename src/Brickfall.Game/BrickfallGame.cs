@@ -1,4 +1,7 @@
 using Brickfall.Engine;
+using Brickfall.Engine.Render;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Art;
 using Brickfall.Game.Scenes;
 
 namespace Brickfall.Game;
@@ -10,10 +13,21 @@ public static class BrickfallGame
     public const int SelectLevelScene = 1;
     public const int MatchScene = 2;
 
+    private static readonly Color RingColour = Color.Hex("#FFD23F");
+
     public static void RegisterScenes(Runtime runtime)
     {
+        runtime.Focus.ringPicture = RingFor;
+        runtime.Focus.ringColor = RingColour;
         runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
         runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
         runtime.RegisterScene(MatchScene, Scenes.MatchScene.Name, Scenes.MatchScene.Build);
+    }
+
+    /// <summary>Round buttons (square ones) get the round ring, everything else the rounded frame.</summary>
+    private static Picture RingFor(Button button)
+    {
+        var size = button.Node.RectSize;
+        return MathF.Abs(size.x - size.y) < 1 ? Pictures.FocusRound : Pictures.FocusFrame;
     }
 }

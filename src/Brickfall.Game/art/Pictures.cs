@@ -81,6 +81,12 @@ public static class Pictures
 
     public static Picture RoundButtonPressed(ButtonStyle style) => RoundButtonsPressed[(int)style];
 
+    /// <summary>The focus ring round a caption button or a card (stretch it 12 units past the button on every side).</summary>
+    public static Picture FocusFrame { get; } = new("focus-frame", FocusArt.FrameSize, FocusArt.FrameSize, FocusArt.Frame, SliceBorder.All(FocusArt.Slice));
+
+    /// <summary>The focus ring round a round button.</summary>
+    public static Picture FocusRound { get; } = new("focus-round", FocusArt.RoundSize, FocusArt.RoundSize, FocusArt.Round);
+
     private static readonly Picture[] Icons =
         [.. Enum.GetValues<IconKind>().Select(k => new Picture($"icon-{k}".ToLowerInvariant(), IconArt.Size, IconArt.Size, () => IconArt.Draw(k)))];
 
@@ -132,7 +138,7 @@ public static class Pictures
     public static IReadOnlyList<Picture> All { get; } =
     [
         White, Backdrop, Cell, CellFrame, .. ShapeCells, LockHighlight, StoneCell, .. Edges, .. Corners,
-        WellGrid, WellRim, Spark, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
+        WellGrid, WellRim, Spark, FocusFrame, FocusRound, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
         Card, Panel, Pill, Banner, BarTrack, BarFill, ModeCard, ModeCardSelected,
         LevelButton, LevelButtonCurrent, LevelButtonLocked,
         .. Enumerable.Range(1, 12).Select(DifficultyBadge), Title,

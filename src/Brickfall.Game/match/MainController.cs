@@ -10,10 +10,20 @@ namespace Brickfall.Game.Match;
 /// The controller of the game scene: it owns one match (the pieces in the well, the piece in play,
 /// the previews, hold and shadow, the state and the counters), maps keys and on-screen controls to
 /// the piece in play, and switches the panels as the match pauses, resumes and ends. Spawning,
-/// clearing and scoring live in the other parts of the class.
+/// clearing and scoring live in the other parts of the class. A gamepad steers like the keys: the
+/// d-pad or stick moves and soft-drops, A (or up) turns, B hard-drops, X or a shoulder holds and
+/// Start pauses and resumes.
 /// </summary>
-public sealed partial class MainController : BaseController
+public sealed partial class MainController : BaseController, IKeyboardOwner
 {
+    private static readonly Key[] LeftKeys = [Key.Left, Key.A, Key.PadLeft];
+    private static readonly Key[] RightKeys = [Key.Right, Key.D, Key.PadRight];
+    private static readonly Key[] DownKeys = [Key.Down, Key.S, Key.PadDown];
+    private static readonly Key[] TurnKeys = [Key.Up, Key.W, Key.PadUp, Key.PadSouth];
+    private static readonly Key[] DropKeys = [Key.Space, Key.PadEast];
+    private static readonly Key[] HoldKeys = [Key.F, Key.PadWest, Key.PadLeftShoulder, Key.PadRightShoulder];
+    private static readonly Key[] PauseKeys = [Key.Escape, Key.PadStart];
+
     public enum GAMESTATE { PLAYING = 0, PAUSED = 1, ENDGAME = 2 }
 
     public const int NUM_COL = 10;
@@ -118,21 +128,61 @@ public sealed partial class MainController : BaseController
         var brick = currentBrick;
         if (brick == null || brick.IsDestroyed) return;
         var keys = Runtime.Keyboard;
-        if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) brick.StartMoveLeft();
-        if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) brick.StartMoveRight();
-        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.S)) brick.StartMoveFast();
-        if (keys.GetKeyDown(Key.Up) || keys.GetKeyDown(Key.W)) brick.Rotate();
-        if (keys.GetKeyUp(Key.Left) || keys.GetKeyUp(Key.A)) brick.StopMoveLeft();
-        if (keys.GetKeyUp(Key.Right) || keys.GetKeyUp(Key.D)) brick.StopMoveRight();
-        if (keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.S)) brick.StopMoveFast();
-        if (keys.GetKeyDown(Key.Space)) brick.MoveFlash();
-        if (keys.GetKeyDown(Key.F)) OnHoldClick();
-        if (keys.GetKeyDown(Key.Escape))
+        if (keys.AnyDown(LeftKeys)) brick.StartMoveLeft();
+        if (keys.AnyDown(RightKeys)) brick.StartMoveRight();
+        if (keys.AnyDown(DownKeys)) brick.StartMoveFast();
+        if (keys.AnyDown(TurnKeys)) brick.Rotate();
+        if (keys.AnyUp(LeftKeys)) brick.StopMoveLeft();
+        if (keys.AnyUp(RightKeys)) brick.StopMoveRight();
+        if (keys.AnyUp(DownKeys)) brick.StopMoveFast();
+        if (keys.AnyDown(DropKeys)) brick.MoveFlash();
+        if (keys.AnyDown(HoldKeys)) OnHoldClick();
+        if (keys.AnyDown(PauseKeys))
         {
             if (gameState == GAMESTATE.PAUSED) OnResumeClick();
             else if (gameState == GAMESTATE.PLAYING) OnPauseClick();
         }
     }
+
+    /// <summary>
+    /// In play every key steers the piece. Paused, the keys that still reach the piece (turn, hard
+    /// drop, hold) and the pause keys stay the match's, and the rest move the focus ring over the
+    /// pause panel. Over a dialog, or at the end, the ring has them all.
+    /// </summary>
+    public bool OwnsKey(Key key)
+    {
+        if (!SceneKey.NoDialogShowing()) return false;
+        return gameState switch
+        {
+            GAMESTATE.PLAYING => true,
+            GAMESTATE.PAUSED => key is Key.Up or Key.W or Key.Space or Key.F or Key.Escape or Key.PadStart,
+            _ => false,
+        };
+    }
+
+    /// <summary>The window lost the focus or was minimised: a match in play pauses and waits for the player.</summary>
+    public override void OnPause(bool paused)
+    {
+        base.OnPause(paused);
+        if (!paused || gameState != GAMESTATE.PLAYING) return;
+        gameState = GAMESTATE.PAUSED;
+        UpdatePanels();
+    }
+
+    /// <summary>Leaving a paused match from the keyboard asks first: a stray Enter should not end it.</summary>
+    public void AskToLeave()
+    {
+        var dialogs = DialogController.instance;
+        if (dialogs == null || gameState == GAMESTATE.ENDGAME)
+        {
+            OnMenuClick();
+            return;
+        }
+        Sound.PlayDefaultButton();
+        dialogs.ShowYesNoDialog("LEAVE", "Leave this match? It will not be saved.", OnMenuClick, null, DialogShow.STACK);
+    }
+
+    protected override void OnDestroy() => Runtime.HidePointerForKeys = false;
 
     protected override void FixedUpdate()
     {
@@ -154,6 +204,7 @@ public sealed partial class MainController : BaseController
         playBotPanel.SetActive(playing);
         pauseBotPanel.SetActive(paused);
         endGameBotPanel.SetActive(ended);
+        Runtime.HidePointerForKeys = playing;
     }
 
     // On-screen controls; like the keys, they speak to the piece in play whatever the state.
