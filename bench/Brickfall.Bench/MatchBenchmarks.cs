@@ -19,7 +19,7 @@ public class MatchBenchmarks
     private ManualTime time = null!;
     private GameHost host = null!;
     private MainController controller = null!;
-    private Brick falling = null!;
+    private BusyWell well = null!;
     private Brick outlined = null!;
     private readonly List<int> bottomRow = [0];
 
@@ -31,43 +31,18 @@ public class MatchBenchmarks
         host.Start(BrickfallGame.MatchScene);
         host.Step(Frame);
         host.Step(Frame);
-        controller = MainController.instance!;
-        controller.StopAllRoutines();
-        foreach (var brick in controller.bricks.ToArray()) controller.RemoveBrick(brick);
-
-        var cells = new List<Vec2>();
-        for (int y = 0; y < 20; y++)
-            for (int x = 0; x < MainController.NUM_COL - 1; x++) cells.Add(new Vec2(x, y));
-        for (int i = 0; i < cells.Count; i += 4) Landed(cells.GetRange(i, 4));
-
-        controller.SpawnABrick(5, true);
-        falling = controller.currentBrick!;
-        falling.brickPos = new Vec2(9, 21);
+        well = BusyWell.Fill(MainController.instance!, BusyWell.MaxCells);
+        controller = well.Controller;
         host.Step(Frame);
-        falling.MoveFlash();
         outlined = controller.bricks[10];
         host.Step(Frame);
-    }
-
-    private void Landed(List<Vec2> cells)
-    {
-        var brick = controller.brickTemplate(controller.brickRegion);
-        brick.SpawnStaticBrick(cells);
-        brick.brickType = 4; // drawn with an outline, like any landed piece
-        brick.UpdateBorder();
-        brick.movable = false;
-        controller.bricks.Add(brick);
     }
 
     /// <summary>One whole frame (input, fixed steps, updates, routines) while the bar hard-drops.</summary>
     [Benchmark]
     public void FrameWhileHardDropping()
     {
-        if (falling.brickPos.y < 3)
-        {
-            falling.brickPos.y = 21;
-            falling.UpdateAnchoredPos();
-        }
+        well.Keep();
         host.Step(Frame);
     }
 

@@ -3,6 +3,7 @@ using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
+using Brickfall.Game.Match;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;
@@ -45,7 +46,8 @@ internal static class GameWindow
                 return CommandLineOptions.BadUsage;
             }
             Log.Info($"Seed {seed}");
-            return Loop(host, renderer, options);
+            var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
+            return Loop(host, renderer, options, busyWell);
         }
         finally
         {
@@ -58,10 +60,22 @@ internal static class GameWindow
         }
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, Options options)
+    /// <summary>Lets the match start, then fills its well (the match's first frames spawn its first piece).</summary>
+    private static BusyWell FillWell(GameHost host, int cells)
+    {
+        host.Step(0);
+        host.Step(0);
+        var controller = MainController.instance ?? throw new InvalidOperationException("the match did not start");
+        var well = BusyWell.Fill(controller, cells);
+        Log.Info($"Busy well of {well.Cells} landed cells");
+        return well;
+    }
+
+    private static int Loop(GameHost host, RaylibRenderer renderer, Options options, BusyWell? busyWell)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
+        var stats = options.Stats ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = -1;
@@ -80,11 +94,14 @@ internal static class GameWindow
             input.Poll(runtime);
 
             double now = clock.Elapsed.TotalSeconds;
+            busyWell?.Keep();
             host.Step(now - last);
+            if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
-            if (runtime.Clock.TargetFrameRate != frameRate)
+            int cap = options.FrameRateCap ?? runtime.Clock.TargetFrameRate;
+            if (cap != frameRate)
             {
-                frameRate = runtime.Clock.TargetFrameRate;
+                frameRate = cap;
                 Raylib.SetTargetFPS(frameRate);
             }
 
@@ -92,7 +109,7 @@ internal static class GameWindow
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             host.Render(renderer);
-            renderer.EndFrame();
+            RaylibRenderer.EndFrame();
             if (frame == options.Frames)
             {
                 // Read the frame before it is presented (after the swap the back buffer is undefined),

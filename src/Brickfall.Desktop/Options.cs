@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Brickfall.Game;
+using Brickfall.Game.Match;
 
 namespace Brickfall.Desktop;
 
@@ -21,6 +23,15 @@ internal sealed record Options
 
     /// <summary>Run this many frames, then exit (after saving the screenshot, when one was asked for).</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Frame-rate cap in place of the one each scene asks for; 0 for none.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Log the frame rate, frame times and draw counts once a second.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>For development: a match whose well holds about this many landed cells while a piece keeps hard-dropping.</summary>
+    public int? BusyWellCells { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
@@ -30,6 +41,7 @@ internal static class CommandLineOptions
 {
     public const int BadUsage = 2;
     private const int FramesWithScreenshot = 60;
+    private const int MaxFrameRateCap = 10_000;
 
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
     {
@@ -60,7 +72,26 @@ internal static class CommandLineOptions
             if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
         });
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames };
+        var fps = new Option<int?>("--fps")
+        {
+            Description = "Cap the frame rate at N frames a second (0 for no cap; default: what each screen asks for)",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, 0, MaxFrameRateCap, $"--fps wants a frame rate from 0 (no cap) to {MaxFrameRateCap}"),
+        };
+        var stats = new Option<bool>("--stats") { Description = "Log the frame rate, frame times and draw calls once a second" };
+        var well = new Option<int?>("--well")
+        {
+            Description = $"Start a match with about N landed cells (0 to {BusyWell.MaxCells}) and a piece hard-dropping again and again, for development",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, 0, BusyWell.MaxCells, $"--well wants a number of cells from 0 to {BusyWell.MaxCells}"),
+        };
+
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) != BrickfallGame.MatchScene)
+                r.AddError($"--well starts the match, so it goes with no --scene or --scene {BrickfallGame.MatchScene}");
+        });
         Options? chosen = null;
         root.SetAction(result =>
         {
@@ -74,9 +105,12 @@ internal static class CommandLineOptions
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),
-                Scene = result.GetValue(scene),
+                Scene = result.GetResult(well) != null ? BrickfallGame.MatchScene : result.GetValue(scene),
                 Screenshot = shot,
                 Frames = result.GetValue(frames) ?? (shot != null ? FramesWithScreenshot : null),
+                FrameRateCap = result.GetValue(fps),
+                Stats = result.GetValue(stats),
+                BusyWellCells = result.GetValue(well),
             };
         });
 
@@ -89,6 +123,14 @@ internal static class CommandLineOptions
         }
         int code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return new ParsedCommandLine(chosen, code);
+    }
+
+    private static int? WholeNumber(ArgumentResult result, int min, int max, string wants)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+        result.AddError($"{wants}, not '{text}'");
+        return null;
     }
 
     private static (int width, int height) ParseWindowSize(ArgumentResult result)

@@ -16,6 +16,7 @@ internal static class Prewarm
     public static Task Sounds(IEnumerable<AudioClip> clips) => Warm(clips, c => c.Prepare());
 
     private static Task Warm<T>(IEnumerable<T> items, Action<T> make) where T : notnull => Task.Run(() =>
+    {
         Parallel.ForEach(items, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, item =>
         {
             try
@@ -27,5 +28,6 @@ internal static class Prewarm
                 // The game thread meets the same fault (and stops) when it first uses the item.
                 Log.Error($"Could not make {item}: {e.Message}");
             }
-        }));
+        });
+    });
 }

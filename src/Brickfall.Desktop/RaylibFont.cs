@@ -43,6 +43,9 @@ internal sealed class RaylibFont : IDisposable
 
     public TextMetrics Metrics { get; }
 
+    /// <summary>The texture every glyph is drawn from.</summary>
+    public uint TextureId => font.Texture.Id;
+
     public void Draw(string text, float x, float y, float size, Raylib_cs.Color color, bool tabularDigits)
     {
         float scale = size / Metrics.BaseSize;

@@ -17,14 +17,18 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
     private readonly Dictionary<Picture, Texture2D> textures = [];
     private BlendMode blend = BlendMode.Alpha;
 
+    /// <summary>The draw calls and texture switches of the frame so far.</summary>
+    public DrawCallCounter Counter { get; } = new();
+
     /// <summary>Called after BeginDrawing: Raylib starts each frame in plain alpha blending.</summary>
     public void BeginFrame()
     {
         blend = BlendMode.Alpha;
         Raylib.BeginBlendMode(blend);
+        Counter.Reset();
     }
 
-    public void EndFrame()
+    public static void EndFrame()
     {
         Raylib.EndBlendMode();
     }
@@ -33,6 +37,7 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
     {
         var texture = TextureOf(picture);
         UseBlend(BlendMode.AlphaPremultiply);
+        Counter.Draw(texture.Id, (int)blend);
         float a = Math.Clamp(tint.a, 0, 1);
         var color = ToBytes(tint.r * a, tint.g * a, tint.b * a, a);
         var source = new Rectangle(0, 0, picture.Width, picture.Height);
@@ -55,12 +60,14 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
     public void DrawText(string text, float x, float y, float size, EngineColor color, bool tabularDigits)
     {
         UseBlend(BlendMode.Alpha);
+        Counter.Draw(font.TextureId, (int)blend);
         font.Draw(text, x, y, size, ToBytes(color.r, color.g, color.b, color.a), tabularDigits);
     }
 
     public void SetClip(PixelRect? clip)
     {
         Raylib.EndScissorMode();
+        Counter.Break();
         if (clip is not { } r) return;
         int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
         int x1 = (int)MathF.Ceiling(r.x + r.width), y1 = (int)MathF.Ceiling(r.y + r.height);

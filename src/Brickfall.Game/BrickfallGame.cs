@@ -2,7 +2,6 @@ using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
-using Brickfall.Game.Scenes;
 
 namespace Brickfall.Game;
 

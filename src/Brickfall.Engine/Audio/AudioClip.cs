@@ -12,7 +12,7 @@ public sealed class AudioClip
 
     public AudioClip(string name, int sampleRate, int channels, Func<float[]> synthesize)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "mono or stereo only");
         Name = name;
         SampleRate = sampleRate;

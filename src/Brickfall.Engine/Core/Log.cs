@@ -12,15 +12,27 @@ public static class Log
 {
     private static readonly List<Action<LogLevel, string>> sinks = [];
     private static readonly Lock gate = new();
+    private static readonly AsyncLocal<Action<LogLevel, string>?> captured = new();
 
     public static void AddSink(Action<LogLevel, string> sink)
     {
         lock (gate) sinks.Add(sink);
     }
 
-    public static void RemoveSink(Action<LogLevel, string> sink)
+    /// <summary>
+    /// Also sends the lines written by the calling code (this thread, and the tasks it starts) to
+    /// <paramref name="sink"/> until the result is disposed; lines of other threads never reach it.
+    /// </summary>
+    public static IDisposable Capture(Action<LogLevel, string> sink)
     {
-        lock (gate) sinks.Remove(sink);
+        var before = captured.Value;
+        captured.Value = before + sink;
+        return new CaptureScope(before);
+    }
+
+    private sealed class CaptureScope(Action<LogLevel, string>? before) : IDisposable
+    {
+        public void Dispose() => captured.Value = before;
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -32,5 +44,6 @@ public static class Log
         Action<LogLevel, string>[] targets;
         lock (gate) targets = [.. sinks];
         foreach (var sink in targets) sink(level, message);
+        captured.Value?.Invoke(level, message);
     }
 }

@@ -16,7 +16,7 @@ public enum Key
 }
 
 /// <summary>Where the player's last input came from: it picks the words of on-screen hints and whether the pointer shows.</summary>
-public enum InputDevice { Keyboard, Pointer, Gamepad }
+public enum InputDevice { Keyboard, Mouse, Gamepad }
 
 public static class Keys
 {

@@ -3,6 +3,8 @@ namespace Brickfall.Engine.Prefs;
 /// <summary>Writes a file so that a crash or power cut leaves either the old or the new contents.</summary>
 public static class AtomicFile
 {
+    /// <param name="path">The file to write.</param>
+    /// <param name="contents">Its whole new text.</param>
     /// <param name="ownerOnly">Create the file readable and writable by its owner alone (for keys).</param>
     public static void WriteAllText(string path, string contents, bool ownerOnly = false)
     {

@@ -97,7 +97,7 @@ public class PreferenceStore
             else damaged++;
         }
         if (damaged == 0) return;
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        var aside = $"{path}.damaged-{WallClock.FileStamp()}";
         try
         {
             File.Copy(path, aside, overwrite: false);

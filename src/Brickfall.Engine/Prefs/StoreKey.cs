@@ -34,7 +34,7 @@ public static class StoreKey
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
             }
-            var aside = $"{keyFile}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+            var aside = $"{keyFile}.damaged-{WallClock.FileStamp()}";
             File.Move(keyFile, aside);
             Log.Warning($"Store key file {keyFile} is unreadable; kept it at {aside} and made a new key");
         }

@@ -92,6 +92,12 @@ public abstract class Component
     public static T? Alive<T>(T? component) where T : Component =>
         component is { State: not ComponentState.Destroyed, destroyQueued: false } && component.node?.Runtime == Runtime.Current ? component : null;
 
+    /// <summary>The live component kept as the one <typeparamref name="T"/> of the running game, if any.</summary>
+    protected static T? InstanceOf<T>() where T : Component => Runtime.Current?.Instance<T>();
+
+    /// <summary>Keeps this component as the one instance of its type in its game, in place of any before.</summary>
+    protected void SetInstance() => Runtime.SetInstance(GetType(), this);
+
     public T AddComponent<T>() where T : Component, new() => Node.AddComponent<T>();
 
     /// <summary>

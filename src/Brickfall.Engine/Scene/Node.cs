@@ -14,7 +14,7 @@ public sealed class Node
     public Node(string name, Node? parent = null)
     {
         Name = name;
-        Runtime = Runtime.Current ?? throw new InvalidOperationException("nodes are made inside a running game");
+        Runtime = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("nodes are made inside a running game");
         if (parent != null) parent.AttachChild(this);
         else Runtime.AddRoot(this);
     }

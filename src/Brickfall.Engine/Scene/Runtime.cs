@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Threading;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Prefs;
 using Brickfall.Engine.Render;
@@ -23,7 +25,9 @@ public sealed class RuntimeServices
 /// The running game: scenes, the node tree, components and their lifecycle, time, input, audio,
 /// preferences and resources. One frame is <see cref="Step"/>: input, pending starts, fixed steps,
 /// updates, routines, late updates, then destruction and scene loads at the end of the frame.
-/// Single-threaded: everything runs on the thread that steps it.
+/// Single-threaded: everything runs on the thread that steps it. Several runtimes can live side by
+/// side (one per thread, or taking turns on one): each is <see cref="Current"/> while it steps,
+/// draws or loads, and nodes and components reach theirs through their owner.
 /// </summary>
 public sealed class Runtime
 {
@@ -32,6 +36,7 @@ public sealed class Runtime
     private readonly List<Component> pendingStart = [];
     private readonly List<Node> destroyQueue = [];
     private readonly List<Canvas> canvases = [];
+    private readonly Dictionary<Type, Component> instances = [];
     private readonly Dictionary<int, (string name, Action build)> scenes = [];
     private readonly PointerRouter pointer;
     private readonly RenderWalker renderWalker;
@@ -47,11 +52,31 @@ public sealed class Runtime
         renderWalker = new RenderWalker(this);
         Focus = new FocusNavigator(this);
         Gamepad = new Gamepad(Keyboard);
-        Current = this;
+        // The code that makes a game usually goes on to set it up, so it starts out current there.
+        current.Value = this;
     }
 
-    /// <summary>The game being stepped (set when it is made and at each step).</summary>
-    public static Runtime? Current { get; private set; }
+    private static readonly AsyncLocal<Runtime?> current = new();
+
+    /// <summary>
+    /// The game the calling code runs in: the one stepping, drawing or loading a scene on this thread
+    /// (or the flow of tasks it started), else the one most recently made there.
+    /// </summary>
+    public static Runtime? Current => current.Value;
+
+    /// <summary>Makes this game <see cref="Current"/> until the scope is disposed, then restores the one before.</summary>
+    public CurrentScope Enter()
+    {
+        var previous = current.Value;
+        current.Value = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Restores the game that was current before <see cref="Enter"/>.</summary>
+    public readonly struct CurrentScope(Runtime? previous) : IDisposable
+    {
+        public void Dispose() => current.Value = previous;
+    }
 
     public RuntimeServices Services { get; }
     public GameClock Clock { get; } = new();
@@ -63,7 +88,7 @@ public sealed class Runtime
     public FocusNavigator Focus { get; }
 
     /// <summary>Where the player's last press or pointer movement came from.</summary>
-    public InputDevice LastInput { get; private set; } = InputDevice.Pointer;
+    public InputDevice LastInput { get; private set; } = InputDevice.Mouse;
 
     /// <summary>
     /// Set by a screen while keys or a pad steer the game (a match in play): the pointer hides while
@@ -73,7 +98,7 @@ public sealed class Runtime
 
     /// <summary>What the pointer should look like now: hidden while keys steer, a hand over a button.</summary>
     public CursorShape Cursor =>
-        HidePointerForKeys && LastInput != InputDevice.Pointer ? CursorShape.Hidden
+        HidePointerForKeys && LastInput != InputDevice.Mouse ? CursorShape.Hidden
         : pointer.Hovered is IPointerHandler { AcceptsPointer: true } and Button ? CursorShape.Hand
         : CursorShape.Arrow;
     public GameRandom Random { get; }
@@ -114,7 +139,9 @@ public sealed class Runtime
     {
         if (!scenes.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene {buildIndex}");
         pendingScene = buildIndex;
-        if (Clock.FrameCount == 0) LoadPendingScene();
+        if (Clock.FrameCount != 0) return;
+        using var scope = Enter();
+        LoadPendingScene();
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -141,7 +168,7 @@ public sealed class Runtime
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
-        Current = this;
+        using var scope = Enter();
         foreach (var c in Snapshot())
             if (c.State >= ComponentState.Awake && !c.IsDestroyed) c.CallOnApplicationPause(paused);
     }
@@ -150,12 +177,12 @@ public sealed class Runtime
 
     public void Step(double deltaSeconds)
     {
-        Current = this;
+        using var scope = Enter();
         Clock.BeginFrame(deltaSeconds);
         Keyboard.BeginFrame();
         FitCanvases();
         pointer.Dispatch();
-        if (pointer.UsedThisFrame) LastInput = InputDevice.Pointer;
+        if (pointer.UsedThisFrame) LastInput = InputDevice.Mouse;
         else if (Keyboard.PressedThisFrame && Keyboard.LastDevice is { } device) LastInput = device;
         RunPendingStarts();
         CompactIfDirty();
@@ -192,7 +219,7 @@ public sealed class Runtime
 
     public void Render(IRenderBackend backend)
     {
-        Current = this;
+        using var scope = Enter();
         FitCanvases();
         renderWalker.Draw(backend);
     }
@@ -230,6 +257,13 @@ public sealed class Runtime
             if (c is T t && !c.IsDestroyed) found.Add(t);
         return found;
     }
+
+    // ---- The one instance of a type (a scene's singleton) -----------------------------------
+
+    internal T? Instance<T>() where T : Component =>
+        instances.TryGetValue(typeof(T), out var c) ? Component.Alive((T)c) : null;
+
+    internal void SetInstance(Type type, Component component) => instances[type] = component;
 
     // ---- Destruction and persistence --------------------------------------------------------
 
@@ -407,7 +441,7 @@ public sealed class Runtime
 
     private enum Hook { FixedUpdate, Update, LateUpdate }
 
-    private static readonly Dictionary<Type, int> OverrideMasks = [];
+    private static readonly ConcurrentDictionary<Type, int> OverrideMasks = [];
 
     private static bool HasOverride(Component c, Hook hook)
     {

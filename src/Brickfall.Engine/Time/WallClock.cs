@@ -16,4 +16,12 @@ public sealed class WallClock(TimeProvider provider)
 
     /// <summary>Seconds since this clock was made, from a monotonic source.</summary>
     public double MonotonicSeconds => Provider.GetElapsedTime(origin).TotalSeconds;
+
+    /// <summary>
+    /// The real UTC time now as yyyyMMddTHHmmssfff, for naming a file kept aside. Stores read it
+    /// before any game runs, so it is the one read of the system clock outside a provider handed in.
+    /// </summary>
+#pragma warning disable RS0030 // the one place the engine reads the system clock
+    public static string FileStamp() => TimeProvider.System.GetUtcNow().ToString("yyyyMMddTHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
 }

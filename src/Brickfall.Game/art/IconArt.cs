@@ -39,6 +39,8 @@ internal static class IconArt
         IconKind.Check => Shape.Polyline(10, (18, 42), (33, 57), (62, 25)),
         IconKind.Menu => Shape.Segment(18, 24, 62, 24, Stroke).Union(Shape.Segment(18, 40, 62, 40, Stroke)).Union(Shape.Segment(18, 56, 62, 56, Stroke)),
         IconKind.Next => Shape.Polygon((21, 23), (48, 40), (21, 57)).Grow(4).Union(Shape.RoundRect(54, 18, 10, 44, 4)),
+        IconKind.Ruby => Ruby(),
+        IconKind.Video => Shape.RoundRect(10, 18, 60, 44, 10).Subtract(Shape.Polygon((34, 29), (51, 40), (34, 51)).Grow(2)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such icon"),
     };
 
@@ -117,6 +119,16 @@ internal static class IconArt
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
 
     private static float Squared(float x, float y) => x * x + y * y;
+
+    /// <summary>A cut gem seen from the side: a flat table, a crown of facets and a pointed base.</summary>
+    private static Shape Ruby()
+    {
+        var gem = Shape.Polygon((24, 18), (56, 18), (70, 33), (C, 66), (10, 33)).Grow(2);
+        var facets = Shape.Segment(10, 33, 70, 33, 4)
+            .Union(Shape.Segment(31, 20, 27, 33, 3.5f)).Union(Shape.Segment(49, 20, 53, 33, 3.5f))
+            .Union(Shape.Segment(27, 33, C, 62, 3.5f)).Union(Shape.Segment(53, 33, C, 62, 3.5f));
+        return gem.Subtract(facets);
+    }
 
     private static Shape Grid()
     {

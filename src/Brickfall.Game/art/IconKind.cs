@@ -29,4 +29,6 @@ public enum IconKind
     Check,
     Menu,
     Next,
+    Ruby,
+    Video,
 }

@@ -29,9 +29,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     public const int NUM_COL = 10;
     public const int LIFT_ROW = 12;
 
-    private static MainController? current;
-
-    public static MainController? instance => Alive(current);
+    public static MainController? instance => InstanceOf<MainController>();
 
     // Supplied by the scene.
     public Template<Brick> brickTemplate = null!;
@@ -82,7 +80,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
 
     protected override void OnCreate()
     {
-        current = this;
+        SetInstance();
         base.OnCreate();
     }
 

@@ -11,13 +11,11 @@ namespace Brickfall.Game.Progress;
 /// </summary>
 public sealed class MonoUtils : Component
 {
-    private static MonoUtils? current;
-
-    public static MonoUtils? instance => Alive(current);
+    public static MonoUtils? instance => InstanceOf<MonoUtils>();
 
     public Picture[] difficultySprites = [];
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 
     /// <summary>The badge of difficulty <paramref name="difficulty"/>; none below 1.</summary>
     public Picture? GetDifficultySprite(int difficulty) =>

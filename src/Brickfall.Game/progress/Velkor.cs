@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Brickfall.Engine;
 using Brickfall.Game.Shell;
 
@@ -29,11 +31,67 @@ public static class Velkor
 
         public static void SetHighLine(int value) => Store.Protected.SetInt(PrefKeys.HIGH_LINE, value);
 
-        /// <summary>How many level files world <paramref name="world"/> ships with.</summary>
-        public static int GetNumLevels(int world) => Game.Resources.List(WorldFolder(world)).Count;
+        /// <summary>
+        /// How many levels world <paramref name="world"/> ships with: level_1, level_2 and on while
+        /// there is no gap. Anything else in the folder (a backup, a note) is not a level.
+        /// </summary>
+        public static int GetNumLevels(int world)
+        {
+            var names = new HashSet<string>(Game.Resources.List(WorldFolder(world)), StringComparer.Ordinal);
+            int count = 0;
+            while (names.Contains(LevelName(count + 1))) count++;
+            return count;
+        }
+
+        /// <summary>The levels of every world together.</summary>
+        public static int GetTotalLevels()
+        {
+            int total = 0;
+            for (int world = 1; world <= Const.NUM_WORLD; world++) total += GetNumLevels(world);
+            return total;
+        }
 
         /// <summary>The folder of a world's level files.</summary>
-        public static string WorldFolder(int world) => "World_" + world.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        public static string WorldFolder(int world) => "World_" + Number(world);
+
+        /// <summary>The resource of level <paramref name="level"/> of <paramref name="world"/>, as "World_2/level_3".</summary>
+        public static string LevelPath(int world, int level) => WorldFolder(world) + "/" + LevelName(level);
+
+        /// <summary>
+        /// The document of a level, or null (with one log line) when the level does not exist or its
+        /// file is not a JSON object: a match never starts on a level other than the one asked for.
+        /// </summary>
+        public static JsonObject? LoadLevelJson(int world, int level)
+        {
+            string path = LevelPath(world, level);
+            var text = level >= 1 && level <= GetNumLevels(world) ? CUtils.ReadFileContent(path) : null;
+            if (text == null)
+            {
+                Log.Warning($"No level {world}-{level} (no resource '{path}')");
+                return null;
+            }
+            var document = LevelFile.ParseDocument(text, out var error);
+            if (document == null) Log.Warning($"Level {world}-{level} ('{path}') is not a level document: {error}");
+            return document;
+        }
+
+        /// <summary>
+        /// The board squares of the stone cells of <paramref name="rows"/> (top row first): a token
+        /// "x" is a cell, any other token an empty square; the last row lies on the floor (y = 0).
+        /// Listed row by row from the top, left to right within a row.
+        /// </summary>
+        public static List<Vec2> GetPositions(IReadOnlyList<string> rows)
+        {
+            var positions = new List<Vec2>();
+            int n = rows.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var tokens = rows[i].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                for (int j = 0; j < tokens.Length; j++)
+                    if (tokens[j] == "x") positions.Add(new Vec2(j, n - 1 - i));
+            }
+            return positions;
+        }
 
         /// <summary>
         /// Stars earned in the unlocked worlds. Stars stored above a world's unlocked level, or in a
@@ -52,6 +110,10 @@ public static class Velkor
             }
             return total;
         }
+
+        private static string LevelName(int level) => "level_" + Number(level);
+
+        private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
         private static Runtime Game => Runtime.Current ?? throw new InvalidOperationException("no game is running");
     }

@@ -52,6 +52,7 @@ public static class HomeScene
         play.onClick += () => home.OnPlayClick();
 
         BottomRow(design, home);
+        RubyCounter.Build(design, Vec2.one, new Vec2(-40, -90));
 
         controllers.SetActive(true);
         selectorNode.SetActive(true);

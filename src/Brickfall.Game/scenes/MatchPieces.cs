@@ -1,6 +1,5 @@
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
-using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Board;
 

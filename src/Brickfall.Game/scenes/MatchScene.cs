@@ -18,6 +18,9 @@ public static partial class MatchScene
 {
     public const string Name = "Game";
 
+    /// <summary>The badges the end panel has pictures for: every difficulty a level file may set.</summary>
+    public const int DifficultyBadges = 8;
+
     private const float AreaWidth = UICamera.GameAreaWidth;
     private const float AreaHeight = UICamera.GameAreaHeight;
 
@@ -47,7 +50,7 @@ public static partial class MatchScene
         // fields, and makes the persistent object when the run starts in this scene.
         var controllers = new Node("Controllers");
         controllers.SetActive(false);
-        controllers.AddComponent<MonoUtils>().difficultySprites = MonoUtils.Badges(HomeScene.StartingDifficulties);
+        controllers.AddComponent<MonoUtils>().difficultySprites = MonoUtils.Badges(DifficultyBadges);
         var controller = controllers.AddComponent<MainController>();
         controller.sceneName = Name;
         controller.persistentTemplate = PersistentTemplate.Build;

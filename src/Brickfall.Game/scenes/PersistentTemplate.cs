@@ -4,13 +4,14 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
 using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Ads;
 
 namespace Brickfall.Game.Scenes;
 
 /// <summary>
 /// The object that lives for the whole run: the shell's services (dialog manager, sound, music,
-/// configuration, job worker) and a canvas on top of everything with the dialog overlay, the toast
-/// and, last, the screen fader.
+/// configuration, job worker, rewarded videos) and a canvas on top of everything with the dialog
+/// overlay, the reward break, the toast and, last, the screen fader.
 /// </summary>
 public static class PersistentTemplate
 {
@@ -43,6 +44,9 @@ public static class PersistentTemplate
         music.musics = [.. SoundLibrary.MusicTracks];
 
         BuildOverlay(root);
+        root.AddComponent<AdmobController>().service = RewardBreakTemplate.Build(root);
+        // One reward handler for the whole run, so a reward is credited once in every scene.
+        root.AddComponent<RewardedVideoCallBack>();
         BuildToast(root);
         BuildFader(root);
         return root;

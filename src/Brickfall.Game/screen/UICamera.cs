@@ -15,9 +15,7 @@ public sealed class UICamera : CCamera
     public const float SideMargin = 40f;
     public const float PanelsHeight = 290f;
 
-    private static UICamera? current;
-
-    public static UICamera? instance => Alive(current);
+    public static UICamera? instance => InstanceOf<UICamera>();
 
     /// <summary>The root of the game area; scaled to fit (may be empty: not every scene has one).</summary>
     public Node? screenNode;
@@ -27,7 +25,7 @@ public sealed class UICamera : CCamera
 
     protected override void Awake()
     {
-        current = this;
+        SetInstance();
         // The game area follows every fit, not only the first: after a window resize it must be
         // scaled for the new size, like everything else that listens here.
         onScreenSizeChanged += UpdateScreen;

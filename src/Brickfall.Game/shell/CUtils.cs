@@ -8,7 +8,7 @@ namespace Brickfall.Game.Shell;
 /// Shared helpers of every scene: navigation, the wall clock, per-scene entry counts, the first-start
 /// flag, and the store page, social page and leaderboard total.
 /// </summary>
-public static class CUtils
+public static partial class CUtils
 {
     /// <summary>Switches scene, through the screen fader when asked and one is there.</summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader)
@@ -72,6 +72,9 @@ public static class CUtils
     public static void SetInitGame() => Store.Protected.SetBool(PrefKeys.INIT_GAME, true);
 
     public static bool IsGameInitialzied() => Store.Protected.GetBool(PrefKeys.INIT_GAME, false);
+
+    /// <summary>The text of the built-in resource at <paramref name="path"/> ("World_1/level_3"), or null when there is none.</summary>
+    public static string? ReadFileContent(string path) => Game.Resources.Load(path);
 
     private static Runtime Game => Runtime.Current ?? throw new InvalidOperationException("no game is running");
 }

@@ -5,14 +5,12 @@ namespace Brickfall.Game.Shell;
 /// <summary>Holds the designer's settings for every scene.</summary>
 public sealed class ConfigController : Component
 {
-    private static ConfigController? current;
-
-    public static ConfigController? instance => Alive(current);
+    public static ConfigController? instance => InstanceOf<ConfigController>();
 
     public GameConfig config = new();
 
     /// <summary>The running game's settings (the built-in ones where no controller is alive).</summary>
     public static GameConfig Config => instance?.config ?? new GameConfig();
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 }

@@ -8,13 +8,11 @@ namespace Brickfall.Game.Shell;
 /// </summary>
 public sealed class DialogController : Component
 {
-    private static DialogController? live;
-
     // The top of the stack is the last entry.
     private readonly List<Dialog> dialogs = [];
     private Dialog? front;
 
-    public static DialogController? instance => Alive(live);
+    public static DialogController? instance => InstanceOf<DialogController>();
 
     /// <summary>Templates indexed by <see cref="DialogType"/>; types without a dialog stay empty.</summary>
     public Template<Dialog>?[] baseDialogs = new Template<Dialog>?[(int)DialogType.InviteFriends + 1];
@@ -31,7 +29,7 @@ public sealed class DialogController : Component
     /// <summary>How many dialogs are on the stack, the front one included.</summary>
     public int StackDepth => dialogs.Count(static d => Alive(d) != null);
 
-    protected override void Awake() => live = this;
+    protected override void Awake() => SetInstance();
 
     /// <summary>A new, not yet shown copy of the template of <paramref name="type"/>.</summary>
     public Dialog GetDialog(DialogType type)

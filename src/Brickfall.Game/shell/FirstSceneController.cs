@@ -10,13 +10,11 @@ public sealed class FirstSceneController : Component
 {
     public const int StartFrameRate = 60;
 
-    private static FirstSceneController? current;
-
-    public static FirstSceneController? instance => Alive(current);
+    public static FirstSceneController? instance => InstanceOf<FirstSceneController>();
 
     protected override void Awake()
     {
-        current = this;
+        SetInstance();
         Runtime.Clock.TargetFrameRate = StartFrameRate;
         // The protected store always encrypts at rest, so there is no protection switch to turn on.
         if (!CUtils.IsGameInitialzied()) CUtils.SetInitGame();

@@ -13,6 +13,9 @@ public sealed class Admob
     public string iosBanner = "";
     public string androidRewarded = "";
     public string iosRewarded = "";
+
+    /// <summary>A device the advertising service treats as a test device (32 hex digits).</summary>
+    public string testDevice = "";
 }
 
 /// <summary>
@@ -61,6 +64,12 @@ public sealed class GameConfig
 
     /// <summary>The leaderboard scores would go to, if the player could sign in.</summary>
     public string leaderboardID = "";
+
+    /// <summary>Where the remote settings document is fetched from at every scene load; empty for none.</summary>
+    public string remoteSettingsAddress = "";
+
+    /// <summary>When set, every reward break fails to load with this message (to try the "not available" path).</summary>
+    public string rewardBreakFailure = "";
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -112,6 +121,7 @@ public sealed class GameConfig
         {
             c.androidPackageID, c.iosAppID, c.facebookPageID, c.developerLinkGooglePlay, c.developerLinkItunes,
             c.storePageFormat, c.socialPageFormat, c.leaderboardID, c.admob.androidInterstitial, c.admob.iosInterstitial,
-            c.admob.androidBanner, c.admob.iosBanner, c.admob.androidRewarded, c.admob.iosRewarded,
+            c.admob.androidBanner, c.admob.iosBanner, c.admob.androidRewarded, c.admob.iosRewarded, c.admob.testDevice,
+            c.remoteSettingsAddress, c.rewardBreakFailure,
         }.Any(static s => s == null);
 }

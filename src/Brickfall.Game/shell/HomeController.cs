@@ -8,13 +8,11 @@ public sealed class HomeController : BaseController
 {
     public const int TargetFrameRate = 300;
 
-    private static HomeController? current;
-
-    public static HomeController? instance => Alive(current);
+    public static HomeController? instance => InstanceOf<HomeController>();
 
     protected override void OnCreate()
     {
-        current = this;
+        SetInstance();
         base.OnCreate();
     }
 

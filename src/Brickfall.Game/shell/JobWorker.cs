@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Shell;
 
@@ -8,9 +9,7 @@ namespace Brickfall.Game.Shell;
 /// </summary>
 public sealed class JobWorker : Component
 {
-    private static JobWorker? current;
-
-    public static JobWorker? instance => Alive(current);
+    public static JobWorker? instance => InstanceOf<JobWorker>();
 
     /// <summary>Told the scene name at every scene start, when set.</summary>
     public Action<string>? onEnterScene;
@@ -18,7 +17,11 @@ public sealed class JobWorker : Component
     /// <summary>Told when the rate button leaves for the store page, when set.</summary>
     public Action? onLink2Store;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
+
+    protected override void Start() => CurrencyController.onBallanceIncreased += OnBallanceIncreased;
+
+    protected override void OnDestroy() => CurrencyController.onBallanceIncreased -= OnBallanceIncreased;
 
     /// <summary>The player is never signed in to a platform leaderboard here, so nothing is sent.</summary>
     public void ReportScore(int score) { }
@@ -26,5 +29,6 @@ public sealed class JobWorker : Component
     public void ShowLeaderboard() { }
 
     /// <summary>Keeps the running total of every ruby ever credited.</summary>
-    public void OnBallanceIncreased(int value) => CUtils.SetLeaderboardScore(CUtils.GetLeaderboardScore() + value);
+    public void OnBallanceIncreased(int value) =>
+        CUtils.SetLeaderboardScore((int)Math.Min((long)CUtils.GetLeaderboardScore() + value, int.MaxValue));
 }

@@ -22,9 +22,7 @@ public sealed class Music : Component
     public const float FADE_STEP = 0.2f;
     public const float FADE_INTERVAL = 0.1f;
 
-    private static Music? current;
-
-    public static Music? instance => Alive(current);
+    public static Music? instance => InstanceOf<Music>();
 
     public AudioChannel? audioSource;
 
@@ -36,7 +34,7 @@ public sealed class Music : Component
 
     public Type currentType = Type.None;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 
     public static bool IsEnabled() => Store.Protected.GetBool(PrefKeys.MUSIC_ENABLED, true);
 

@@ -3,7 +3,10 @@ using Brickfall.Engine.UI;
 
 namespace Brickfall.Game.Shell;
 
-/// <summary>The persistent object's canvas: at each scene load it draws through that scene's camera.</summary>
+/// <summary>
+/// The persistent object's canvas: at each scene load it draws through that scene's camera and
+/// starts the remote settings request.
+/// </summary>
 public sealed class PersistentCanvas : Component
 {
     protected override void OnEnable() => Runtime.SceneLoaded += OnSceneLoaded;
@@ -14,5 +17,6 @@ public sealed class PersistentCanvas : Component
     {
         var canvas = Node.GetComponent<Canvas>();
         if (canvas != null) canvas.worldCamera = OrthoCamera.Main;
+        GTil.Init(this);
     }
 }

@@ -8,9 +8,7 @@ namespace Brickfall.Game.Shell;
 /// </summary>
 public sealed class PersistentObject : Component
 {
-    private static PersistentObject? first;
-
-    public static PersistentObject? instance => Alive(first);
+    public static PersistentObject? instance => InstanceOf<PersistentObject>();
 
     protected override void Awake()
     {
@@ -19,7 +17,7 @@ public sealed class PersistentObject : Component
             DestroyNode();
             return;
         }
-        first = this;
+        SetInstance();
         Runtime.DontDestroyOnLoad(Node);
     }
 }

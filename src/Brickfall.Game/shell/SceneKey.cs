@@ -2,11 +2,11 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game.Shell;
 
-/// <summary>Scene keys act only while no dialog is open: an open dialog has the keyboard to itself.</summary>
+/// <summary>Scene keys act only while no dialog or reward break is open: it has the keyboard to itself.</summary>
 public static class SceneKey
 {
-    /// <summary>True while the dialog manager has no current dialog (or there is no manager).</summary>
-    public static bool NoDialogShowing() => DialogController.instance?.IsDialogShowing() != true;
+    /// <summary>True while the dialog manager has no current dialog (or there is no manager) and no reward break plays.</summary>
+    public static bool NoDialogShowing() => DialogController.instance?.IsDialogShowing() != true && Ads.RewardBreak.showing == null;
 
     /// <summary>The switchers' check: their key is in use, went down this frame, and no dialog is open.</summary>
     public static bool WentDown(Component owner, bool useKeyCode, Key keyCode) =>

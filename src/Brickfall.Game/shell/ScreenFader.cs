@@ -12,9 +12,7 @@ public sealed class ScreenFader : Component
     public const float DURATION = 0.37f;
     public const string OutState = "ScreenFader_Out";
 
-    private static ScreenFader? current;
-
-    public static ScreenFader? instance => Alive(current);
+    public static ScreenFader? instance => InstanceOf<ScreenFader>();
 
     /// <summary>The full-screen sheet; enabled while fading or dark.</summary>
     public Image image = null!;
@@ -35,7 +33,7 @@ public sealed class ScreenFader : Component
             new AnimatorTransition(null, "ScreenFader_FadingIn", trigger: "fade_in"),
         ]);
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 
     protected override void OnEnable() => Runtime.SceneLoaded += OnSceneLoaded;
 

@@ -31,9 +31,7 @@ public sealed class Sound : Component
         Default = 0,
     }
 
-    private static Sound? current;
-
-    public static Sound? instance => Alive(current);
+    public static Sound? instance => InstanceOf<Sound>();
 
     /// <summary>The channel of every effect.</summary>
     public AudioChannel audioSource = null!;
@@ -47,7 +45,7 @@ public sealed class Sound : Component
     /// <summary>Indexed by <see cref="Others"/>.</summary>
     public AudioClip?[] otherClips = [];
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 
     protected override void Start() => UpdateSetting();
 

@@ -8,7 +8,9 @@ public static class Timer
 {
     public delegate void Task();
 
-    /// <summary>The owner of the most recently scheduled task.</summary>
+    /// <summary>The owner of the most recently scheduled task (on this thread: each game runs on its own).</summary>
+    [ThreadStatic]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The design names this static field.")]
     public static Component? behaviour;
 
     /// <summary>

@@ -18,9 +18,7 @@ public sealed class Toast : Component
 
     public const string SHOW_FLAG = "show";
 
-    private static Toast? current;
-
-    public static Toast? instance => Alive(current);
+    public static Toast? instance => InstanceOf<Toast>();
 
     public Node backgroundRect = null!;
     public Node messageRect = null!;
@@ -33,7 +31,7 @@ public sealed class Toast : Component
 
     protected override void Awake()
     {
-        current = this;
+        SetInstance();
         SetEnabled(false);
     }
 

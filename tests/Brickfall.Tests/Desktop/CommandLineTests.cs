@@ -72,4 +72,32 @@ public class CommandLineTests
         foreach (var name in new[] { "--data-dir", "--window", "--fullscreen", "--mute", "--seed", "--scene", "--screenshot", "--frames" })
             Assert.Contains(name, output);
     }
+
+    [Theory]
+    [InlineData(new[] { "--fps", "0", "--stats" }, 0, true, null, 0)]
+    [InlineData(new[] { "--fps", "144" }, 144, false, null, 0)]
+    [InlineData(new[] { "--well", "180" }, null, false, 180, 2)]
+    [InlineData(new[] { "--well", "0", "--scene", "2" }, null, false, 0, 2)]
+    public void Measuring_options_reach_the_options(string[] args, int? cap, bool stats, int? well, int scene)
+    {
+        var (parsed, _, error) = Parse(args);
+        Assert.Equal("", error);
+        var options = parsed.Options!;
+        Assert.Equal((cap, stats, well, scene), (options.FrameRateCap, options.Stats, options.BusyWellCells, options.Scene));
+    }
+
+    [Theory]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "10001")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--well", "-4")]
+    [InlineData("--well", "181")]
+    [InlineData("--well", "40", "--scene", "0")]
+    public void Bad_measuring_values_give_one_message_and_exit_code_2(params string[] args)
+    {
+        var (parsed, _, error) = Parse(args);
+        Assert.Null(parsed.Options);
+        Assert.Equal(2, parsed.ExitCode);
+        Assert.StartsWith("brickfall: ", error);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brickfall.Engine;
 using Brickfall.Tests.Support;
 

@@ -1,4 +1,3 @@
-using Brickfall.Engine;
 using Brickfall.Engine.Prefs;
 using Brickfall.Tests.Support;
 

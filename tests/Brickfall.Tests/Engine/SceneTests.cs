@@ -1,3 +1,4 @@
+using System.Threading;
 using Brickfall.Engine;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Support;
@@ -86,6 +87,87 @@ public class SceneTests
         Assert.NotNull(PersistentObject.instance);
         _ = new TestGame();
         Assert.Null(PersistentObject.instance);
+    }
+
+    // Reads, inside its own frames, the singleton and a node it makes, so a test can see which game
+    // they belong to.
+    private sealed class GameProbe : Component
+    {
+        public PersistentObject? seen;
+        public Runtime? madeIn;
+        public int frames, mismatches;
+
+        protected override void Update()
+        {
+            seen = PersistentObject.instance;
+            var made = new Node("made");
+            madeIn = made.Runtime;
+            Runtime.Destroy(made);
+            frames++;
+            if (seen?.Runtime != Runtime || madeIn != Runtime || Runtime.Current != Runtime) mismatches++;
+        }
+    }
+
+    private static (TestGame game, PersistentObject persistent, GameProbe probe) ProbedGame()
+    {
+        var game = new TestGame(r => r.RegisterScene(0, "A", () =>
+        {
+            new Node("persistent").AddComponent<PersistentObject>();
+            new Node("probe").AddComponent<GameProbe>();
+        }));
+        game.Host.Start(0);
+        return (game, game.Host.Get<PersistentObject>(), game.Host.Get<GameProbe>());
+    }
+
+    [Fact]
+    public void Two_games_stepped_in_turn_on_one_thread_each_see_their_own_singletons_and_nodes()
+    {
+        var (a, persistentA, probeA) = ProbedGame();
+        var (b, persistentB, probeB) = ProbedGame();
+        Assert.NotSame(persistentA, persistentB);
+
+        for (int i = 0; i < 3; i++)
+        {
+            a.Host.Step();
+            b.Host.Step();
+        }
+
+        Assert.Same(persistentA, probeA.seen);
+        Assert.Same(persistentB, probeB.seen);
+        Assert.Same(a.Runtime, probeA.madeIn);
+        Assert.Same(b.Runtime, probeB.madeIn);
+        Assert.Equal((3, 0), (probeA.frames, probeA.mismatches));
+        Assert.Equal((3, 0), (probeB.frames, probeB.mismatches));
+        // Outside a frame the game made last is the current one.
+        Assert.Same(persistentB, PersistentObject.instance);
+    }
+
+    [Fact]
+    public void Games_on_two_threads_at_once_keep_to_their_own_singletons_and_log_lines()
+    {
+        var probes = new GameProbe[2];
+        var lines = new List<string>[2];
+        var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+        {
+            using var log = new LogCapture();
+            var (game, _, probe) = ProbedGame();
+            probes[i] = probe;
+            for (int frame = 0; frame < 300; frame++)
+            {
+                game.Host.Step();
+                Log.Info($"game {i} frame {frame}");
+            }
+            lines[i] = [.. log.Lines.Select(l => l.message)];
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal((300, 0), (probes[i].frames, probes[i].mismatches));
+            Assert.Equal(300, lines[i].Count);
+            Assert.All(lines[i], line => Assert.StartsWith($"game {i} ", line));
+        }
     }
 
     [Fact]

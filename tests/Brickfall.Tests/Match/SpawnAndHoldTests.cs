@@ -1,5 +1,4 @@
 using Brickfall.Engine;
-using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 
 namespace Brickfall.Tests.Match;

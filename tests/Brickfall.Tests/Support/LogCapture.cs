@@ -2,18 +2,14 @@ using Brickfall.Engine;
 
 namespace Brickfall.Tests.Support;
 
-/// <summary>Collects the log lines written while it is alive.</summary>
+/// <summary>Collects the log lines the test writes while it is alive (not those of tests running beside it).</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly Action<LogLevel, string> sink;
+    private readonly IDisposable capture;
 
-    public LogCapture()
-    {
-        sink = (level, message) => Lines.Add((level, message));
-        Log.AddSink(sink);
-    }
+    public LogCapture() => capture = Log.Capture((level, message) => Lines.Add((level, message)));
 
     public List<(LogLevel level, string message)> Lines { get; } = [];
 
-    public void Dispose() => Log.RemoveSink(sink);
+    public void Dispose() => capture.Dispose();
 }

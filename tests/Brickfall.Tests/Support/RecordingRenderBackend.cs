@@ -14,5 +14,5 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void DrawText(string text, float x, float y, float size, Color color, bool tabularDigits) =>
         Calls.Add(("text:" + text, new PixelRect(x, y, 0, size), color, clip));
 
-    public void SetClip(PixelRect? value) => clip = value;
+    public void SetClip(PixelRect? clip) => this.clip = clip;
 }

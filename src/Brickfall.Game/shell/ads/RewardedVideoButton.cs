@@ -1,0 +1,58 @@
+using System.Globalization;
+using Brickfall.Game.Progress;
+
+namespace Brickfall.Game.Shell.Ads;
+
+/// <summary>
+/// The button that asks for a rewarded video: it plays one when the period has passed and a video
+/// is loaded, and otherwise says why not in a toast.
+/// </summary>
+public sealed class RewardedVideoButton : MyButton
+{
+    public const string ACTION_NAME = PrefKeys.REWARDED_VIDEO_ACTION;
+
+    private IRewardBasedVideo? subscribed;
+
+    protected override void Start() => Timer.Schedule(this, 0.1f, AddEvents);
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null) subscribed.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+        subscribed = null;
+    }
+
+    private void AddEvents()
+    {
+        subscribed = AdmobController.instance?.rewardBasedVideo;
+        if (subscribed != null) subscribed.OnAdRewarded += HandleRewardBasedVideoRewarded;
+    }
+
+    // The reward itself is granted by the reward handler of the scene; the button only listens.
+    private void HandleRewardBasedVideoRewarded(Reward reward) { }
+
+    // The click sound comes last, after whatever the click started.
+    public override void OnButtonClick()
+    {
+        if (IsAvailableToShow()) AdmobController.instance?.ShowRewardBasedVideo();
+        else if (IsActionAvailable()) Toast.instance?.ShowMessage("Ad is not available at the moment, please wait..", 1.5f);
+        else Toast.instance?.ShowMessage(WaitMessage(ConfigController.Config.rewardedVideoPeriod - CUtils.GetActionDeltaTime(ACTION_NAME)), 1.5f);
+        base.OnButtonClick();
+    }
+
+    public bool IsAvailableToShow() => IsActionAvailable() && IsAdAvailable();
+
+    public static bool IsActionAvailable() => CUtils.IsActionAvailable(ACTION_NAME, ConfigController.Config.rewardedVideoPeriod, true);
+
+    public static bool IsAdAvailable() => AdmobController.instance?.rewardBasedVideo?.IsLoaded() == true;
+
+    /// <summary>How long to wait for the next video, from the seconds still to go (truncated).</summary>
+    public static string WaitMessage(double secondsLeft)
+    {
+        long remaining = (long)secondsLeft;
+        long m = remaining / 60, s = remaining % 60;
+        string M = m.ToString(CultureInfo.InvariantCulture), S = s.ToString(CultureInfo.InvariantCulture);
+        if (m != 0 && s != 0) return $"Please wait {M} {(m == 1 ? "min" : "mins")} {S} {(s == 1 ? "sec" : "secs")} for the next ad";
+        if (m != 0) return $"Please wait {M} {(m == 1 ? "minute" : "minutes")} for the next ad";
+        return $"Please wait {S} {(s == 1 ? "second" : "seconds")} for the next ad";
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Brickfall.Game.Progress;
+
+namespace Brickfall.Game.Shell.Ads;
+
+/// <summary>
+/// Grants the reward of a watched video: the configured rubies, a toast, and the start of the next
+/// waiting period. One of these lives wherever rewards are credited.
+/// </summary>
+public sealed class RewardedVideoCallBack : Brickfall.Engine.Component
+{
+    public const string ACTION_NAME = PrefKeys.REWARDED_VIDEO_ACTION;
+
+    private IRewardBasedVideo? subscribed;
+
+    protected override void Start() => Timer.Schedule(this, 0.1f, AddEvents);
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null) subscribed.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+        subscribed = null;
+    }
+
+    private void AddEvents()
+    {
+        subscribed = AdmobController.instance?.rewardBasedVideo;
+        if (subscribed != null) subscribed.OnAdRewarded += HandleRewardBasedVideoRewarded;
+    }
+
+    public void HandleRewardBasedVideoRewarded(Reward reward)
+    {
+        int n = ConfigController.Config.rewardedVideoAmount;
+        CurrencyController.CreditBalance(n);
+        Toast.instance?.ShowMessage(ReceivedMessage(n), 3f);
+        CUtils.SetActionTime(ACTION_NAME);
+    }
+
+    public static string ReceivedMessage(int amount) =>
+        "You've received " + amount.ToString(CultureInfo.InvariantCulture) + (amount == 1 ? " ruby" : " rubies");
+}
