@@ -75,8 +75,7 @@ public class CurrencyTests
         var second = Fresh();
         var heardSecond = Listen();
         CurrencyController.CreditBalance(1);
-        first.Host.Step(); // steps make the first game the running one again
-        CurrencyController.CreditBalance(2);
+        using (first.Runtime.Enter()) CurrencyController.CreditBalance(2);
         Assert.Equal(["changed", "+2"], heardFirst);
         Assert.Equal(["changed", "+1"], heardSecond);
         Assert.Equal((12, 11), (first.Runtime.ProtectedPrefs.GetInt(PrefKeys.CURRENCY, 0), second.Runtime.ProtectedPrefs.GetInt(PrefKeys.CURRENCY, 0)));
