@@ -1,5 +1,4 @@
 using Brickfall.Engine;
-using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Shell;
 using Brickfall.Game.Shell.Ads;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net.Http;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;

@@ -1,4 +1,3 @@
-using Brickfall.Engine;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Support;
