@@ -9,9 +9,9 @@ using Raylib_cs;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// The window and its frame loop: input in, one engine step, one render, paced at the frame rate
-/// the game asks for. Losing focus pauses the game; closing the window or a quit request flushes the
-/// stores and ends the loop.
+/// The window and its frame loop: input (keys, mouse, pad) in, one engine step, one render, paced
+/// as <see cref="FramePacing"/> says. Losing focus pauses the game; closing the window or a quit
+/// request remembers the window's place, flushes the stores and ends the loop.
 /// </summary>
 internal static class GameWindow
 {
@@ -19,11 +19,8 @@ internal static class GameWindow
     {
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Brickfall");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var plainPrefs = DesktopServices.PlainPrefs(dataDir);
+        var window = DesktopWindow.Open(options, plainPrefs);
 
         _ = Prewarm.Pictures(Pictures.All);
         if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
@@ -31,11 +28,11 @@ internal static class GameWindow
         var renderer = new RaylibRenderer(font);
         var audio = RaylibAudioDevice.Open(options.Mute);
         int seed = options.Seed ?? Environment.TickCount;
-        var host = new GameHost(DesktopServices.Build(dataDir, audio, renderer, seed), BrickfallGame.RegisterScenes);
+        var host = new GameHost(DesktopServices.Build(dataDir, plainPrefs, audio, renderer, seed), BrickfallGame.RegisterScenes);
         var runtime = host.Runtime;
         try
         {
-            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             try
             {
                 host.Start(options.Scene);
@@ -47,10 +44,11 @@ internal static class GameWindow
             }
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
-            return Loop(host, renderer, options, busyWell);
+            return Loop(host, renderer, window, options, busyWell);
         }
         finally
         {
+            window.Remember();
             runtime.FlushPreferences();
             (audio as IDisposable)?.Dispose();
             // Textures go before the window: their GL context dies with it.
@@ -71,18 +69,22 @@ internal static class GameWindow
         return well;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, Options options, BusyWell? busyWell)
+    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
+        var pad = new RaylibGamepad();
         var stats = options.Stats ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = -1;
+        int refresh = DesktopWindow.RefreshRate();
+        double refreshCheckedAt = 0;
         bool away = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
-            if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            window.Track();
             bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (nowAway != away)
             {
@@ -92,20 +94,35 @@ internal static class GameWindow
                 runtime.SetApplicationPaused(away);
             }
             input.Poll(runtime);
+            pad.Poll(runtime, !away);
+            if (input.FullscreenAsked)
+            {
+                window.ToggleFullscreen();
+                runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
 
             double now = clock.Elapsed.TotalSeconds;
             busyWell?.Keep();
             host.Step(now - last);
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
-            int cap = options.FrameRateCap ?? runtime.Clock.TargetFrameRate;
+            // The window may have moved to a monitor with another refresh rate.
+            if (now - refreshCheckedAt > 1)
+            {
+                refresh = DesktopWindow.RefreshRate();
+                refreshCheckedAt = now;
+            }
+            int cap = FramePacing.Cap(runtime.Clock.TargetFrameRate, options.FrameRateCap, refresh, away);
             if (cap != frameRate)
             {
                 frameRate = cap;
                 Raylib.SetTargetFPS(frameRate);
             }
+            window.ShowCursor(runtime.Cursor);
 
             Raylib.BeginDrawing();
+            // The game draws in framebuffer pixels: drop the scale Raylib applies for a high-DPI screen.
+            Rlgl.LoadIdentity();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             host.Render(renderer);
@@ -119,10 +136,17 @@ internal static class GameWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch");
+            if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch; {Pacing(options, refresh)}");
         }
         return 0;
     }
+
+    private static string Pacing(Options options, int refresh) => options.FrameRateCap switch
+    {
+        null => $"frames paced by vertical sync and a cap at the monitor's {(refresh > 0 ? $"{refresh} Hz" : $"unknown rate (taken as {FramePacing.UnknownRefresh} Hz)")}",
+        0 => "no frame-rate cap",
+        int n => $"frame rate capped at {n}",
+    };
 
     private static bool SaveScreenshot(string path)
     {

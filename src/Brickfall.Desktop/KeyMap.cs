@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Brickfall.Desktop;
 
-/// <summary>Which Raylib keys stand for which game keys (several Raylib keys may share one game key).</summary>
+/// <summary>Which Raylib keys stand for which game keys (several Raylib keys may share one game key; the pad's keys come from <see cref="PadMap"/>).</summary>
 internal static class KeyMap
 {
     public static readonly IReadOnlyList<(KeyboardKey raylib, Key game)> Pairs =
@@ -13,6 +13,7 @@ internal static class KeyMap
         (KeyboardKey.F, Key.F), (KeyboardKey.P, Key.P), (KeyboardKey.M, Key.M),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     ];
 
     private static readonly Dictionary<int, Key> ByRaylibCode = Pairs.ToDictionary(p => (int)p.raylib, p => p.game);

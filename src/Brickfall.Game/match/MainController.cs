@@ -55,6 +55,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     public Node backBtn = null!;
 
     // Owned by code.
+    private Dialog? leaveQuestion;
     public readonly List<Brick> bricks = [];
     public Brick? currentBrick;
     public Brick? staticBrick;
@@ -135,7 +136,9 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         if (keys.AnyUp(DownKeys)) brick.StopMoveFast();
         if (keys.AnyDown(DropKeys)) brick.MoveFlash();
         if (keys.AnyDown(HoldKeys)) OnHoldClick();
-        if (keys.AnyDown(PauseKeys))
+        // Escape that closes the question about leaving answers the question only (the question
+        // ends at the end of this frame, whichever of the two hears the key first).
+        if (keys.AnyDown(PauseKeys) && leaveQuestion is not { State: not ComponentState.Destroyed })
         {
             if (gameState == GAMESTATE.PAUSED) OnResumeClick();
             else if (gameState == GAMESTATE.PLAYING) OnPauseClick();
@@ -178,6 +181,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         }
         Sound.PlayDefaultButton();
         dialogs.ShowYesNoDialog("LEAVE", "Leave this match? It will not be saved.", OnMenuClick, null, DialogShow.STACK);
+        leaveQuestion = dialogs.current;
     }
 
     protected override void OnDestroy() => Runtime.HidePointerForKeys = false;
