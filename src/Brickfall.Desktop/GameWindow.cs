@@ -10,17 +10,18 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// The window and its frame loop: input (keys, mouse, pad) in, one engine step, one render, paced
-/// as <see cref="FramePacing"/> says. Losing focus pauses the game; closing the window or a quit
-/// request remembers the window's place, flushes the stores and ends the loop.
+/// as <see cref="FramePacing"/> says. Losing focus pauses the game; closing the window, a quit
+/// request or a quit signal remembers the window's place, flushes the stores and ends the loop.
 /// </summary>
 internal static class GameWindow
 {
     public static int Run(Options options, string dataDir)
     {
+        using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var plainPrefs = DesktopServices.PlainPrefs(dataDir);
-        var window = DesktopWindow.Open(options, plainPrefs);
+        var stores = DesktopServices.Stores(dataDir);
+        var window = DesktopWindow.Open(options, stores.Plain);
 
         _ = Prewarm.Pictures(Pictures.All);
         if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
@@ -28,7 +29,7 @@ internal static class GameWindow
         var renderer = new RaylibRenderer(font);
         var audio = RaylibAudioDevice.Open(options.Mute);
         int seed = options.Seed ?? Environment.TickCount;
-        var host = new GameHost(DesktopServices.Build(dataDir, plainPrefs, audio, renderer, seed), BrickfallGame.RegisterScenes);
+        var host = new GameHost(DesktopServices.Build(stores, audio, renderer, seed), BrickfallGame.RegisterScenes);
         var runtime = host.Runtime;
         try
         {
@@ -44,10 +45,11 @@ internal static class GameWindow
             }
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
-            return Loop(host, renderer, window, options, busyWell);
+            return Loop(host, renderer, window, options, busyWell, signals);
         }
         finally
         {
+            // Every way out saves: the window closed, a quit asked for, a signal, the frames counted out.
             window.Remember();
             runtime.FlushPreferences();
             (audio as IDisposable)?.Dispose();
@@ -69,7 +71,7 @@ internal static class GameWindow
         return well;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell)
+    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell, QuitSignals signals)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
@@ -83,6 +85,11 @@ internal static class GameWindow
         bool away = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
+            if (signals.Received is { } signal)
+            {
+                Log.Info($"Got {signal}; saving and leaving");
+                break;
+            }
             if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             window.Track();
             bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();

@@ -86,8 +86,10 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
     /// <summary>
-    /// The component if it is still alive in the running game, else null: a singleton left behind by
-    /// a destroyed scene (or an earlier game in the same process) reads as empty.
+    /// The component if it is still alive in the running game, else null: a component left behind by
+    /// a destroyed scene (or another game in the same process) reads as empty. A singleton keeps
+    /// itself with <see cref="SetInstance"/> and is read with <see cref="InstanceOf{T}"/>, never
+    /// in a static field, which games running side by side would share.
     /// </summary>
     public static T? Alive<T>(T? component) where T : Component =>
         component is { State: not ComponentState.Destroyed, destroyQueued: false } && component.node?.Runtime == Runtime.Current ? component : null;

@@ -21,6 +21,16 @@ internal static class LevelArt
             .ToBytes();
     }
 
+    /// <summary>The keyboard's ring around a level button, to be tinted: it stands clear of the face on every side.</summary>
+    public const int CursorSize = Size + 2 * CursorGap;
+    private const int CursorGap = 14;
+
+    public static byte[] Cursor()
+    {
+        var ring = Shape.RoundRect(0, 0, CursorSize, CursorSize, ButtonArt.Radius + CursorGap);
+        return new Raster(CursorSize, CursorSize).Fill(ring.Subtract(ring.Grow(-8)), Rgba.White).ToBytes();
+    }
+
     public static byte[] Locked()
     {
         var lockShape = IconArt.Outline(IconKind.Lock).Move((Size - IconArt.Size) / 2f, (Size - ButtonArt.Depth - IconArt.Size) / 2f);

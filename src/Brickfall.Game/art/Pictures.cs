@@ -123,6 +123,9 @@ public static class Pictures
     public static Picture LevelButtonCurrent { get; } = new("level-button-current", LevelArt.Size, LevelArt.Size, LevelArt.Current);
     public static Picture LevelButtonLocked { get; } = new("level-button-locked", LevelArt.Size, LevelArt.Size, LevelArt.Locked);
 
+    /// <summary>A white ring that frames a level button chosen from the keyboard; tint it.</summary>
+    public static Picture LevelCursor { get; } = new("level-cursor", LevelArt.CursorSize, LevelArt.CursorSize, LevelArt.Cursor);
+
     private static readonly ConcurrentDictionary<int, Picture> Badges = new();
 
     /// <summary>The emblem of a difficulty from 1 up; the number is drawn on top by the scene.</summary>
@@ -140,7 +143,7 @@ public static class Pictures
         White, Backdrop, Cell, CellFrame, .. ShapeCells, LockHighlight, StoneCell, .. Edges, .. Corners,
         WellGrid, WellRim, Spark, FocusFrame, FocusRound, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
         Card, Panel, Pill, Banner, BarTrack, BarFill, ModeCard, ModeCardSelected,
-        LevelButton, LevelButtonCurrent, LevelButtonLocked,
+        LevelButton, LevelButtonCurrent, LevelButtonLocked, LevelCursor,
         .. Enumerable.Range(1, 12).Select(DifficultyBadge), Title,
     ];
 

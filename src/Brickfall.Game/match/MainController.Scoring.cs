@@ -40,6 +40,8 @@ public sealed partial class MainController
         UpdatePanels();
         float time = gameMode == GameMode.CLASSIC_MODE ? passTime : remainTime;
         endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, (int)time, isClassic, complete, continueCount);
+        // What the match earned is written by now; a crash or a kill on the end panel must not cost it.
+        Store.Flush();
     }
 
     public void OnReplayClick()

@@ -10,8 +10,9 @@ namespace Brickfall.Game.Scenes;
 
 /// <summary>
 /// The object that lives for the whole run: the shell's services (dialog manager, sound, music,
-/// configuration, job worker, rewarded videos) and a canvas on top of everything with the dialog
-/// overlay, the reward break, the toast and, last, the screen fader.
+/// configuration, job worker, rewarded videos, the notice that progress cannot be saved) and a
+/// canvas on top of everything with the dialog overlay, the reward break, the toast and, last, the
+/// screen fader.
 /// </summary>
 public static class PersistentTemplate
 {
@@ -31,6 +32,7 @@ public static class PersistentTemplate
 
         root.AddComponent<ConfigController>().config = GameConfig.Load(root.Runtime.Resources);
         root.AddComponent<JobWorker>();
+        root.AddComponent<SaveNotice>();
         DialogTemplates.Register(root.AddComponent<DialogController>());
 
         var sound = root.AddComponent<Sound>();

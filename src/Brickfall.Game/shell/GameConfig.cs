@@ -83,7 +83,12 @@ public sealed class GameConfig
     /// <summary>The shipped settings; a missing or broken file gives one log line and the built-in values.</summary>
     public static GameConfig Load(TextResources resources)
     {
-        var text = resources.Load(RESOURCE);
+        var text = resources.Load(RESOURCE, out var problem);
+        if (problem != null)
+        {
+            Log.Warning($"Could not read the game configuration '{RESOURCE}' ({problem}); using built-in values");
+            return new GameConfig();
+        }
         if (text == null)
         {
             Log.Warning($"No game configuration at '{RESOURCE}'; using built-in values");

@@ -8,9 +8,7 @@ namespace Brickfall.Game.Shell.Ads;
 /// </summary>
 public sealed class AdmobController : Component
 {
-    private static AdmobController? current;
-
-    public static AdmobController? instance => Alive(current);
+    public static AdmobController? instance => InstanceOf<AdmobController>();
 
     /// <summary>The service's shared rewarded-video object, handed over by the persistent object.</summary>
     public IRewardBasedVideo service = null!;
@@ -18,7 +16,7 @@ public sealed class AdmobController : Component
     /// <summary>The shared object once this controller has started; null before.</summary>
     public IRewardBasedVideo? rewardBasedVideo;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SetInstance();
 
     protected override void Start()
     {

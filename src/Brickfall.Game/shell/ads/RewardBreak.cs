@@ -57,10 +57,8 @@ public sealed class RewardBreak : Component, IRewardBasedVideo
         remove { }
     }
 
-    private static RewardBreak? current;
-
     /// <summary>The break on screen, if one is playing.</summary>
-    public static RewardBreak? showing => Alive(current) is { } b && b.IsBlockingInput ? b : null;
+    public static RewardBreak? showing => InstanceOf<RewardBreak>() is { } b && b.IsBlockingInput ? b : null;
 
     /// <summary>
     /// While the break plays (and on the frame it closes, so the key that closed it does nothing
@@ -72,7 +70,7 @@ public sealed class RewardBreak : Component, IRewardBasedVideo
 
     protected override void Awake()
     {
-        current = this;
+        SetInstance();
         screen.SetActive(false);
         closeButton.onClick += CloseEarly;
     }
