@@ -112,7 +112,6 @@ public sealed class Runtime
     public int ScreenHeight { get; private set; } = 960;
 
     public int ActiveSceneIndex { get; private set; } = -1;
-    public string ActiveSceneName => scenes.TryGetValue(ActiveSceneIndex, out var s) ? s.name : "";
 
     /// <summary>Raised after a scene is built, with its build index (before its components start).</summary>
     public event Action<int>? SceneLoaded;

@@ -37,10 +37,6 @@ public static class PrefKeys
 
     public static string LikePage(string pageId) => "like_page_" + pageId;
 
-    public static string DayAction(string action) => "day_action_" + action;
-
-    public static string GuideDone(string hintType) => "is_guide_" + hintType + "_done";
-
     // Plain store.
 
     public static string NumStar(int world, int level) => "num_star_world_" + Number(world) + "level_" + Number(level);

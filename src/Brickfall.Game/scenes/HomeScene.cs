@@ -15,7 +15,6 @@ public static class HomeScene
     public const string Name = "Home";
 
     private static readonly Color StoneTint = new(0.5f, 0.5f, 0.5f);
-    private static readonly Color Gold = Color.Hex("#FFD23F");
 
     public static void Build()
     {
@@ -87,7 +86,7 @@ public static class HomeScene
         foreach (var x in new[] { -80f, -40f, 0f, 40f, 80f }) Cell(area, x, -60, Pictures.StoneCell, StoneTint);
         foreach (var x in new[] { -80f, -40f, 40f, 80f }) Cell(area, x, -20, Pictures.StoneCell, StoneTint);
         var star = SceneKit.Place(area, "Star", Vec2.half, new Vec2(0, 50), new Vec2(84, 84));
-        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
     }
 
     private static void Cell(Node area, float x, float y, Engine.Render.Picture picture, Color? tint = null) =>

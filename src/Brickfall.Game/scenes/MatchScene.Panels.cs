@@ -11,8 +11,6 @@ namespace Brickfall.Game.Scenes;
 public static partial class MatchScene
 {
     private const float RowSpacing = 172f;
-    private static readonly Color Dim = Color.black.WithAlpha(0.6f);
-    private static readonly Color Gold = Color.Hex("#FFD23F");
 
     // The end card, measured down from its top edge: the banner on the edge, the badge, the
     // results (a block that the mode moves 20 up or down) and the row of buttons.
@@ -90,16 +88,16 @@ public static partial class MatchScene
 
         var best = SceneKit.Place(infor, "HighScore", Vec2.half, Vec2.zero, new Vec2(ResultWidth, 5 * ResultPitch));
         var rule = SceneKit.Place(best, "Rule", Vec2.half, new Vec2(0, -0.625f * ResultPitch), new Vec2(ResultWidth, 3));
-        SceneKit.AddImage(rule, Pictures.White, Caption.WithAlpha(0.25f));
-        panel.highScoreTxt = ResultRow(best, "BEST SCORE", -1.25f * ResultPitch, Gold);
-        panel.highLineTxt = ResultRow(best, "BEST ROWS", -2.25f * ResultPitch, Gold);
+        SceneKit.AddImage(rule, Pictures.White, SceneKit.CaptionColor.WithAlpha(0.25f));
+        panel.highScoreTxt = ResultRow(best, "BEST SCORE", -1.25f * ResultPitch, SceneKit.GoldColor);
+        panel.highLineTxt = ResultRow(best, "BEST ROWS", -2.25f * ResultPitch, SceneKit.GoldColor);
         panel.highScoreObj = best;
 
         var stars = SceneKit.Place(infor, "Stars", Vec2.half, new Vec2(0, -1.75f * ResultPitch), new Vec2(480, 130));
         for (int i = 0; i < 3; i++)
         {
             var star = SceneKit.Place(stars, "Star", Vec2.half, new Vec2((i - 1) * 150, 0), new Vec2(120, 120));
-            SceneKit.AddImage(star, Pictures.Icon(IconKind.StarEmpty), Gold);
+            SceneKit.AddImage(star, Pictures.Icon(IconKind.StarEmpty), SceneKit.GoldColor);
         }
         panel.starObjs = stars;
 
@@ -120,7 +118,7 @@ public static partial class MatchScene
     private static Node Overlay(Node root, string name)
     {
         var panel = root.CreateChild(name).Stretch();
-        SceneKit.AddImage(panel, Pictures.White, Dim).raycastTarget = true;
+        SceneKit.AddImage(panel, Pictures.White, SceneKit.DimColor).raycastTarget = true;
         return panel;
     }
 
@@ -137,7 +135,7 @@ public static partial class MatchScene
     {
         var row = SceneKit.Place(parent, caption, Vec2.half, new Vec2(0, y), new Vec2(ResultWidth, ResultPitch));
         var left = row.CreateChild("Caption").Stretch();
-        var captionLabel = SceneKit.AddLabel(left, caption, 40, Caption);
+        var captionLabel = SceneKit.AddLabel(left, caption, 40, SceneKit.CaptionColor);
         captionLabel.align = TextAlign.Left;
         var right = row.CreateChild("Value").Stretch();
         var value = Number(right, "0", 64);

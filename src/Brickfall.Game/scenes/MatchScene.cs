@@ -38,7 +38,6 @@ public static partial class MatchScene
     private const float NumberSize = 44f;
     private const float SmallSize = 17f;
 
-    private static readonly Color Caption = Color.Hex("#AEB8E6");
 
     public static void Build()
     {
@@ -90,7 +89,7 @@ public static partial class MatchScene
         var holdBox = ColumnBox(area, "HoldBox", top - 34, 170);
         controller.holdBrick = PreviewBrick(holdBox, "Hold");
         var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
-        var hintLabel = SceneKit.AddLabel(hint, HoldHint.KeyboardText, SmallSize, Caption);
+        var hintLabel = SceneKit.AddLabel(hint, HoldHint.KeyboardText, SmallSize, SceneKit.CaptionColor);
         hintLabel.wrap = false;
         hint.AddComponent<HoldHint>().label = hintLabel;
         controller.touchHereTxt = hint;
@@ -111,7 +110,7 @@ public static partial class MatchScene
         var goal = LowerLeft(area, "GoalRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(goal, Pictures.Panel);
         var caption = SceneKit.Place(goal, "Caption", new Vec2(0.5f, 1), new Vec2(0, -30), new Vec2(ColumnWidth, 30));
-        SceneKit.AddLabel(caption, "LEVEL", CaptionSize, Caption);
+        SceneKit.AddLabel(caption, "LEVEL", CaptionSize, SceneKit.CaptionColor);
         var level = SceneKit.Place(goal, "Level", new Vec2(0.5f, 0.5f), new Vec2(0, 8), new Vec2(ColumnWidth, 56));
         controller.levelText = Number(level, "1", NumberSize);
 
@@ -127,7 +126,7 @@ public static partial class MatchScene
         var timer = LowerLeft(area, "TimerRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(timer, Pictures.Panel);
         var timeCaption = SceneKit.Place(timer, "Caption", new Vec2(0.5f, 1), new Vec2(0, -30), new Vec2(ColumnWidth, 30));
-        SceneKit.AddLabel(timeCaption, "TIME", CaptionSize, Caption);
+        SceneKit.AddLabel(timeCaption, "TIME", CaptionSize, SceneKit.CaptionColor);
         var time = SceneKit.Place(timer, "Time", Vec2.half, new Vec2(0, -10), new Vec2(ColumnWidth, 56));
         controller.timerTxt = Number(time, "0:00", NumberSize);
         controller.timerRegion = timer;
@@ -146,7 +145,7 @@ public static partial class MatchScene
 
         var score = SceneKit.Place(bar, "Score", Vec2.half, Vec2.zero, new Vec2(260, TopBarHeight));
         var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -12), new Vec2(260, 24));
-        SceneKit.AddLabel(caption, "SCORE", CaptionSize, Caption);
+        SceneKit.AddLabel(caption, "SCORE", CaptionSize, SceneKit.CaptionColor);
         var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 20), new Vec2(260, 44));
         controller.scoreText = Number(value, "0", NumberSize);
     }
@@ -164,7 +163,7 @@ public static partial class MatchScene
     private static void ColumnCaption(Node area, string text, float centreY)
     {
         var node = SceneKit.Place(area, text, Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, centreY), new Vec2(ColumnWidth, 26));
-        SceneKit.AddLabel(node, text, CaptionSize, Caption);
+        SceneKit.AddLabel(node, text, CaptionSize, SceneKit.CaptionColor);
     }
 
     private static Node ColumnBox(Node area, string name, float topY, float height)
