@@ -8,8 +8,8 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// The window's life on the desktop: it opens where it was last time (or at the size the command
-/// line asks for), switches between a window and borderless fullscreen on its monitor, follows the
-/// pointer's look the game asks for, and remembers its place when the game ends.
+/// line asks for), switches between a window and borderless fullscreen on its monitor as the game's
+/// setting says, follows the pointer's look the game asks for, and remembers its place when the game ends.
 /// </summary>
 internal sealed class DesktopWindow
 {
@@ -30,48 +30,48 @@ internal sealed class DesktopWindow
     /// <summary>Opens the window: config flags first (Raylib reads them when it makes the window), then its place.</summary>
     public static DesktopWindow Open(Options options, PreferenceStore prefs)
     {
-        var remembered = WindowPlacement.Load(prefs);
+        var remembered = options.WindowSizeGiven ? null : WindowPlacement.Load(prefs);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (FramePacing.WantsVsync(options.FrameRateCap)) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        bool useRemembered = remembered != null && !options.WindowSizeGiven;
-        int width = useRemembered ? remembered!.Value.Width : options.Width;
-        int height = useRemembered ? remembered!.Value.Height : options.Height;
-        Raylib.InitWindow(width, height, "Brickfall");
+        Raylib.InitWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         SetIcon();
 
-        var window = new DesktopWindow(prefs, Current(false));
-        if (useRemembered)
+        if (remembered is { } place)
         {
-            var place = WindowPlacement.Fit(remembered!.Value, Monitors());
+            place = WindowPlacement.Fit(place, Monitors());
             Raylib.SetWindowSize(place.Width, place.Height);
             Raylib.SetWindowPosition(place.X, place.Y);
-            window.windowed = place with { Fullscreen = false };
         }
-        if (options.Fullscreen || (useRemembered && remembered!.Value.Fullscreen)) window.ToggleFullscreen();
-        return window;
+        return new DesktopWindow(prefs, Current());
     }
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Between the window and borderless fullscreen on the monitor the window is on.</summary>
-    public void ToggleFullscreen()
+    /// <summary>
+    /// Once a frame, before the input: switches between the window and borderless fullscreen on the
+    /// monitor the window is on when the game's setting asks for the other (the settings, F11).
+    /// </summary>
+    /// <returns>Whether it switched (the window's size changed).</returns>
+    public bool Follow(bool fullscreen)
     {
-        if (!IsFullscreen) windowed = Current(false);
+        if (fullscreen == IsFullscreen) return false;
+        if (!IsFullscreen) windowed = Current();
         Raylib.ToggleBorderlessWindowed();
         Log.Info(IsFullscreen ? "Fullscreen" : "Windowed");
+        return true;
     }
 
     /// <summary>Once a frame: notes the window's place while it is a window (fullscreen keeps the place to come back to).</summary>
     public void Track()
     {
-        if (!IsFullscreen && !Raylib.IsWindowMinimized()) windowed = Current(false);
+        if (!IsFullscreen && !Raylib.IsWindowMinimized()) windowed = Current();
     }
 
-    /// <summary>Writes the place to the preferences (the caller flushes them).</summary>
-    public void Remember() => WindowPlacement.Save(prefs, windowed with { Fullscreen = IsFullscreen });
+    /// <summary>Writes the window's place to the preferences (the caller flushes them); fullscreen is the game's own setting.</summary>
+    public void Remember() => WindowPlacement.Save(prefs, windowed);
 
     public void ShowCursor(CursorShape shape)
     {
@@ -94,10 +94,10 @@ internal sealed class DesktopWindow
     /// <summary>The refresh rate of the monitor the window is on (0 when the system does not say).</summary>
     public static int RefreshRate() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
-    private static WindowPlace Current(bool fullscreen)
+    private static WindowPlace Current()
     {
         var p = Raylib.GetWindowPosition();
-        return new WindowPlace((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen);
+        return new WindowPlace((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private static List<MonitorArea> Monitors()

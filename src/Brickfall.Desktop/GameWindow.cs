@@ -43,6 +43,8 @@ internal static class GameWindow
                 Console.Error.WriteLine($"brickfall: there is no scene {options.Scene}");
                 return CommandLineOptions.BadUsage;
             }
+            // The command line's fullscreen is for this run; the settings keep the player's own choice.
+            if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
             return Loop(host, renderer, window, options, busyWell, signals);
@@ -90,7 +92,7 @@ internal static class GameWindow
                 Log.Info($"Got {signal}; saving and leaving");
                 break;
             }
-            if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (window.Follow(runtime.Window.Fullscreen) || Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             window.Track();
             bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (nowAway != away)
@@ -102,11 +104,7 @@ internal static class GameWindow
             }
             input.Poll(runtime);
             pad.Poll(runtime, !away);
-            if (input.FullscreenAsked)
-            {
-                window.ToggleFullscreen();
-                runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            }
+            if (input.FullscreenAsked) runtime.Window.SwitchFullscreen();
 
             double now = clock.Elapsed.TotalSeconds;
             busyWell?.Keep();
@@ -119,7 +117,7 @@ internal static class GameWindow
                 refresh = DesktopWindow.RefreshRate();
                 refreshCheckedAt = now;
             }
-            int cap = FramePacing.Cap(runtime.Clock.TargetFrameRate, options.FrameRateCap, refresh, away);
+            int cap = FramePacing.Cap(runtime.Clock.TargetFrameRate, runtime.Window.FrameRateCap, options.FrameRateCap, refresh, away);
             if (cap != frameRate)
             {
                 frameRate = cap;

@@ -2,8 +2,8 @@ using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Desktop;
 
-/// <summary>A window's place on the desktop, in screen pixels: its client area and whether it fills its monitor.</summary>
-internal readonly record struct WindowPlace(int X, int Y, int Width, int Height, bool Fullscreen);
+/// <summary>A window's place on the desktop (as a window, not fullscreen), in screen pixels: its client area.</summary>
+internal readonly record struct WindowPlace(int X, int Y, int Width, int Height);
 
 /// <summary>A monitor's area on the desktop, in screen pixels.</summary>
 internal readonly record struct MonitorArea(int X, int Y, int Width, int Height);
@@ -16,7 +16,7 @@ internal readonly record struct MonitorArea(int X, int Y, int Width, int Height)
 /// </summary>
 internal static class WindowPlacement
 {
-    private const string XKey = "window_x", YKey = "window_y", WidthKey = "window_width", HeightKey = "window_height", FullKey = "window_fullscreen";
+    private const string XKey = "window_x", YKey = "window_y", WidthKey = "window_width", HeightKey = "window_height";
 
     /// <summary>How much of the window's top strip must show on a monitor for the window to stay where it was.</summary>
     public const int GripWidth = 120, GripHeight = 40;
@@ -26,7 +26,7 @@ internal static class WindowPlacement
         if (!prefs.HasKey(WidthKey) || !prefs.HasKey(HeightKey)) return null;
         int width = prefs.GetInt(WidthKey), height = prefs.GetInt(HeightKey);
         if (width < 100 || height < 100) return null;
-        return new WindowPlace(prefs.GetInt(XKey), prefs.GetInt(YKey), width, height, prefs.GetBool(FullKey));
+        return new WindowPlace(prefs.GetInt(XKey), prefs.GetInt(YKey), width, height);
     }
 
     public static void Save(PreferenceStore prefs, WindowPlace place)
@@ -35,7 +35,6 @@ internal static class WindowPlacement
         prefs.SetInt(YKey, place.Y);
         prefs.SetInt(WidthKey, place.Width);
         prefs.SetInt(HeightKey, place.Height);
-        prefs.SetBool(FullKey, place.Fullscreen);
     }
 
     /// <summary>The place, moved and shrunk as needed so the window can be reached on one of <paramref name="monitors"/>.</summary>

@@ -101,6 +101,9 @@ public sealed class Runtime
         HidePointerForKeys && LastInput != InputDevice.Mouse ? CursorShape.Hidden
         : pointer.Hovered is IPointerHandler { AcceptsPointer: true } and Button ? CursorShape.Hand
         : CursorShape.Arrow;
+
+    /// <summary>Fullscreen and the frame-rate cap, as the game's settings ask for them.</summary>
+    public WindowSettings Window { get; } = new();
     public GameRandom Random { get; }
     public IAudioDevice Audio => Services.Audio;
     public ITextMeasurer TextMeasurer => Services.TextMeasurer;

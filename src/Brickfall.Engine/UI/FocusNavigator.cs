@@ -100,7 +100,7 @@ public sealed class FocusNavigator(Runtime runtime)
         }
         if (key == Key.Tab)
         {
-            int step = runtime.Keyboard.GetKey(Key.Shift) ? -1 : 1;
+            int step = runtime.Keyboard.GetKey(Key.LeftShift) || runtime.Keyboard.GetKey(Key.RightShift) ? -1 : 1;
             focused = inFront[(inFront.IndexOf(focused) + step + inFront.Count) % inFront.Count];
             return true;
         }

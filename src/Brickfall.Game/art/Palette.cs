@@ -27,6 +27,24 @@ internal static class Palette
     /// <summary>One colour per shape type: L, J, Z, S, T, I, O.</summary>
     public static readonly Rgba[] Shapes = [Orange, Blue, Red, Green, Purple, Cyan, Yellow];
 
+    /// <summary>
+    /// The high-contrast palette, one colour per shape as above: hues picked to stay apart for
+    /// the common colour-vision deficiencies, at clearly different brightness.
+    /// </summary>
+    public static readonly Rgba[] ContrastShapes =
+    [
+        Rgba.Hex(0xE69F00), // L orange
+        Rgba.Hex(0x0072B2), // J deep blue
+        Rgba.Hex(0xD55E00), // Z vermilion
+        Rgba.Hex(0x009E73), // S bluish green
+        Rgba.Hex(0xCC79A7), // T reddish purple
+        Rgba.Hex(0x56B4E9), // I sky blue
+        Rgba.Hex(0xF0E442), // O yellow
+    ];
+
+    public static readonly Rgba ContrastRim = Rgba.Hex(0x02030A);
+    public static readonly Rgba GlyphRim = Rgba.Hex(0x0B1028, 0.85f);
+
     public static readonly Rgba Positive = Rgba.Hex(0x2FCB7A);
     public static readonly Rgba Negative = Rgba.Hex(0xFF5A6A);
     public static readonly Rgba Neutral = Rgba.Hex(0x4A5BA8);

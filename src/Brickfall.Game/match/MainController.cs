@@ -10,19 +10,11 @@ namespace Brickfall.Game.Match;
 /// The controller of the game scene: it owns one match (the pieces in the well, the piece in play,
 /// the previews, hold and shadow, the state and the counters), maps keys and on-screen controls to
 /// the piece in play, and switches the panels as the match pauses, resumes and ends. Spawning,
-/// clearing and scoring live in the other parts of the class. A gamepad steers like the keys: the
-/// d-pad or stick moves and soft-drops, A (or up) turns, B hard-drops, X or a shoulder holds and
-/// Start pauses and resumes.
+/// clearing and scoring live in the other parts of the class. A gamepad steers like the keys (see
+/// <see cref="KeyBindings"/>), and its Start pauses and resumes like Escape.
 /// </summary>
 public sealed partial class MainController : BaseController, IKeyboardOwner
 {
-    private static readonly Key[] LeftKeys = [Key.Left, Key.A, Key.PadLeft];
-    private static readonly Key[] RightKeys = [Key.Right, Key.D, Key.PadRight];
-    private static readonly Key[] DownKeys = [Key.Down, Key.S, Key.PadDown];
-    private static readonly Key[] TurnKeys = [Key.Up, Key.W, Key.PadUp, Key.PadSouth];
-    private static readonly Key[] DropKeys = [Key.Space, Key.PadEast];
-    private static readonly Key[] HoldKeys = [Key.F, Key.PadWest, Key.PadLeftShoulder, Key.PadRightShoulder];
-    private static readonly Key[] PauseKeys = [Key.Escape, Key.PadStart];
 
     public enum GAMESTATE { PLAYING = 0, PAUSED = 1, ENDGAME = 2 }
 
@@ -55,7 +47,6 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     public Node backBtn = null!;
 
     // Owned by code.
-    private Dialog? leaveQuestion;
     public readonly List<Brick> bricks = [];
     public Brick? currentBrick;
     public Brick? staticBrick;
@@ -127,18 +118,20 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         var brick = currentBrick;
         if (brick == null || brick.IsDestroyed) return;
         var keys = Runtime.Keyboard;
-        if (keys.AnyDown(LeftKeys)) brick.StartMoveLeft();
-        if (keys.AnyDown(RightKeys)) brick.StartMoveRight();
-        if (keys.AnyDown(DownKeys)) brick.StartMoveFast();
-        if (keys.AnyDown(TurnKeys)) brick.Rotate();
-        if (keys.AnyUp(LeftKeys)) brick.StopMoveLeft();
-        if (keys.AnyUp(RightKeys)) brick.StopMoveRight();
-        if (keys.AnyUp(DownKeys)) brick.StopMoveFast();
-        if (keys.AnyDown(DropKeys)) brick.MoveFlash();
-        if (keys.AnyDown(HoldKeys)) OnHoldClick();
-        // Escape that closes the question about leaving answers the question only (the question
-        // ends at the end of this frame, whichever of the two hears the key first).
-        if (keys.AnyDown(PauseKeys) && leaveQuestion is not { State: not ComponentState.Destroyed })
+        var bound = Settings.Bindings;
+        // Presses wait while a dialog (the settings) is over the match; releases always count.
+        bool free = SceneKey.NoDialogShowing();
+        if (free && bound.Down(keys, PlayerAction.MoveLeft)) brick.StartMoveLeft();
+        if (free && bound.Down(keys, PlayerAction.MoveRight)) brick.StartMoveRight();
+        if (free && bound.Down(keys, PlayerAction.SoftDrop)) brick.StartMoveFast();
+        if (free && bound.Down(keys, PlayerAction.Turn)) brick.Rotate();
+        if (bound.Up(keys, PlayerAction.MoveLeft)) brick.StopMoveLeft();
+        if (bound.Up(keys, PlayerAction.MoveRight)) brick.StopMoveRight();
+        if (bound.Up(keys, PlayerAction.SoftDrop)) brick.StopMoveFast();
+        if (!free) return;
+        if (bound.Down(keys, PlayerAction.HardDrop)) brick.MoveFlash();
+        if (bound.Down(keys, PlayerAction.Hold)) OnHoldClick();
+        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadStart))
         {
             if (gameState == GAMESTATE.PAUSED) OnResumeClick();
             else if (gameState == GAMESTATE.PLAYING) OnPauseClick();
@@ -156,9 +149,17 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         return gameState switch
         {
             GAMESTATE.PLAYING => true,
-            GAMESTATE.PAUSED => key is Key.Up or Key.W or Key.Space or Key.F or Key.Escape or Key.PadStart,
+            GAMESTATE.PAUSED => key is Key.Escape or Key.PadStart || (!Keys.IsPad(key) && ReachesPausedPiece(key)),
             _ => false,
         };
+    }
+
+    private static bool ReachesPausedPiece(Key key)
+    {
+        var bound = Settings.Bindings;
+        foreach (var action in (ReadOnlySpan<PlayerAction>)[PlayerAction.Turn, PlayerAction.HardDrop, PlayerAction.Hold])
+            if (bound.KeysOf(action).Contains(key)) return true;
+        return false;
     }
 
     /// <summary>The window lost the focus or was minimised: a match in play pauses and waits for the player.</summary>
@@ -181,7 +182,6 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         }
         Sound.PlayDefaultButton();
         dialogs.ShowYesNoDialog("LEAVE", "Leave this match? It will not be saved.", OnMenuClick, null, DialogShow.STACK);
-        leaveQuestion = dialogs.current;
     }
 
     protected override void OnDestroy() => Runtime.HidePointerForKeys = false;
@@ -231,6 +231,13 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         Sound.PlayDefaultButton();
         gameState = GAMESTATE.PLAYING;
         UpdatePanels();
+    }
+
+    /// <summary>Opens the settings over the pause panel.</summary>
+    public void OnSettingsClick()
+    {
+        Sound.PlayDefaultButton();
+        DialogController.instance?.ShowDialog(DialogType.Settings, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
     }
 
     /// <summary>Leaves the match without saving anything: home from classic, the level list from challenge.</summary>

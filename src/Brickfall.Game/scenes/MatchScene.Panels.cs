@@ -49,9 +49,12 @@ public static partial class MatchScene
     private static void BuildPausePanel(Node root, MainController c)
     {
         var panel = Overlay(root, "PausePanel");
-        var card = Card(panel, 560);
+        var card = Card(panel, 700);
         DialogKit.AddTitle(card, "PAUSED");
-        DialogKit.AddMessage(card, "Press Esc to play on", 40, 80);
+        DialogKit.AddMessage(card, "Press Esc to play on", 120, 80);
+        var settings = ButtonKit.Text<Button>(card, "Settings", new Vec2(0.5f, 0), new Vec2(0, 300), new Vec2(2 * DialogKit.BUTTON_OFFSET + DialogKit.ButtonSize.x, 130),
+            "SETTINGS", 48, ButtonStyle.Neutral, IconKind.Gear);
+        settings.onClick += c.OnSettingsClick;
         AsksBeforeLeaving(DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, 130), c.OnMenuClick), c);
         // Escape resumes through the match's own key; the pad's B finds the way back here.
         DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, 130), c.OnResumeClick,

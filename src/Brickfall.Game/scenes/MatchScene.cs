@@ -89,7 +89,7 @@ public static partial class MatchScene
         var holdBox = ColumnBox(area, "HoldBox", top - 34, 170);
         controller.holdBrick = PreviewBrick(holdBox, "Hold");
         var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
-        var hintLabel = SceneKit.AddLabel(hint, HoldHint.KeyboardText, SmallSize, SceneKit.CaptionColor);
+        var hintLabel = SceneKit.AddLabel(hint, HoldHint.KeyboardText(Key.F), SmallSize, SceneKit.CaptionColor);
         hintLabel.wrap = false;
         hint.AddComponent<HoldHint>().label = hintLabel;
         controller.touchHereTxt = hint;

@@ -84,7 +84,7 @@ public class FocusNavigatorTests
             seen.Add(board.Ringed);
         }
         Assert.Equal(["c2", "a1", "b1", "c1"], seen);
-        board.Host.PressKey(Key.Shift);
+        board.Host.PressKey(Key.RightShift);
         board.Host.TapKey(Key.Tab);
         Assert.Equal("b1", board.Ringed);
         Assert.Empty(board.Clicks);

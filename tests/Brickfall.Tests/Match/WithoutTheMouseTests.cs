@@ -3,7 +3,9 @@ using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Match;
 using Brickfall.Game.Shell;
+using Brickfall.Tests.Settings;
 using Brickfall.Tests.Support;
+using GameSettings = Brickfall.Game.Shell.Settings;
 
 namespace Brickfall.Tests.Match;
 
@@ -150,5 +152,18 @@ public class WithoutTheMouseTests
         Assert.Equal(CursorShape.Hidden, runtime.Cursor);
         match.Host.TapKey(Key.Escape);
         Assert.NotEqual(CursorShape.Hidden, runtime.Cursor);
+    }
+
+    [Fact]
+    public void A_key_slot_waiting_in_the_settings_takes_an_arrow_that_would_move_the_ring()
+    {
+        var s = new SettingsFixture();
+        s.Tab(SettingsDialog.CONTROLS_TAB);
+        s.Host.Click(s.KeyButton(PlayerAction.Hold, 1).Node);
+        s.Press(Key.Down);
+        Assert.Equal(Key.Down, GameSettings.Bindings.Get(PlayerAction.Hold, 1));
+        Assert.False(s.Runtime.Focus.RingShown);
+        s.Press(Key.Down); // no longer waiting: now the ring shows
+        Assert.True(s.Runtime.Focus.RingShown);
     }
 }
