@@ -3,6 +3,7 @@ using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
+using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 using Raylib_cs;
 
@@ -34,15 +35,8 @@ internal static class GameWindow
         try
         {
             runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            try
-            {
-                host.Start(options.Scene);
-            }
-            catch (ArgumentOutOfRangeException)
-            {
-                Console.Error.WriteLine($"brickfall: there is no scene {options.Scene}");
-                return CommandLineOptions.BadUsage;
-            }
+            if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
+            host.Start(options.Scene);
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
@@ -156,8 +150,6 @@ internal static class GameWindow
     private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (folder != null) Directory.CreateDirectory(folder);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);

@@ -34,6 +34,9 @@ public sealed class EndGamePanel : Component
     public Picture gameoverSprite = null!;
     public Picture completeSprite = null!;
 
+    /// <summary>False for a match the autoplayer plays: the panel shows its results and stores nothing.</summary>
+    public bool keepsRecords = true;
+
     /// <summary>Fills the panel; a classic match also stores its records when they are beaten.</summary>
     public void UpdateInfo(int diffVal, int scoreVal, int lineVal, int time, bool isClassic, bool complete, int continueCount)
     {
@@ -55,14 +58,14 @@ public sealed class EndGamePanel : Component
         if (!isClassic) return;
 
         int highScore = Velkor.Utils.GetHighScore();
-        if (highScore < scoreVal)
+        if (highScore < scoreVal && keepsRecords)
         {
             Velkor.Utils.SetHighScore(scoreVal);
             JobWorker.instance?.ReportScore(scoreVal);
         }
         highScoreTxt.Text = Decimal(Math.Max(highScore, scoreVal));
         int highLine = Velkor.Utils.GetHighLine();
-        if (highLine < lineVal) Velkor.Utils.SetHighLine(lineVal);
+        if (highLine < lineVal && keepsRecords) Velkor.Utils.SetHighLine(lineVal);
         highLineTxt.Text = Decimal(Math.Max(highLine, lineVal));
     }
 

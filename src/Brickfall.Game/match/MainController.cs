@@ -70,6 +70,9 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     public bool timeUp;
     public bool holdable;
 
+    /// <summary>When set before the match starts, the mode to play in place of the stored one (the autoplayer's classic match).</summary>
+    public int? playMode;
+
     protected override void OnCreate()
     {
         SetInstance();
@@ -79,7 +82,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     protected override void OnStart()
     {
         base.OnStart();
-        gameMode = Velkor.Utils.GetGameMode();
+        gameMode = playMode ?? Velkor.Utils.GetGameMode();
         bool classic = gameMode == GameMode.CLASSIC_MODE;
         goalRegion.SetActive(classic);
         timerRegion.SetActive(!classic);
