@@ -37,6 +37,7 @@ public sealed partial class MainController
     {
         gameState = GAMESTATE.ENDGAME;
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
+        RatePrompt.OnMatchEnded(this);
         UpdatePanels();
         float time = gameMode == GameMode.CLASSIC_MODE ? passTime : remainTime;
         endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, (int)time, isClassic, complete, continueCount);
