@@ -2,6 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
+using Brickfall.Game.Scenes;
 
 namespace Brickfall.Game;
 
@@ -12,12 +13,10 @@ public static class BrickfallGame
     public const int SelectLevelScene = 1;
     public const int MatchScene = 2;
 
-    private static readonly Color RingColour = Color.Hex("#FFD23F");
-
     public static void RegisterScenes(Runtime runtime)
     {
         runtime.Focus.ringPicture = RingFor;
-        runtime.Focus.ringColor = RingColour;
+        runtime.Focus.ringColor = SceneKit.GoldColor;
         runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
         runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
         runtime.RegisterScene(MatchScene, Scenes.MatchScene.Name, Scenes.MatchScene.Build);
