@@ -38,7 +38,8 @@ public sealed partial class MainController
         gameState = GAMESTATE.ENDGAME;
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
         UpdatePanels();
-        float time = gameMode == GameMode.CLASSIC_MODE ? passTime : remainTime;
+        // The clock can run past zero while a clearing finishes; the panel never shows less than none left.
+        float time = gameMode == GameMode.CLASSIC_MODE ? passTime : MathF.Max(0, remainTime);
         endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, (int)time, isClassic, complete, continueCount);
     }
 

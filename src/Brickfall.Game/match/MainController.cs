@@ -87,6 +87,13 @@ public sealed partial class MainController : BaseController
             levelGoal = 2 * currDiff + 8;
             levelText.Text = currDiff.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        else if (!StartLevel())
+        {
+            // Nothing to play: back to the level list, before anything of the match runs.
+            gameState = GAMESTATE.ENDGAME;
+            CUtils.LoadScene(BrickfallGame.SelectLevelScene, false);
+            return;
+        }
 
         passTime = 0;
         totalScore = 0;
@@ -116,13 +123,17 @@ public sealed partial class MainController : BaseController
         var brick = currentBrick;
         if (brick == null || brick.IsDestroyed) return;
         var keys = Runtime.Keyboard;
+        // A dialog of the match (the continue offer) has the keys to itself; only letting go of a
+        // key still reaches the piece, so a move held when the dialog opened does not run on.
+        bool dialogOpen = !SceneKey.NoDialogShowing();
+        if (keys.GetKeyUp(Key.Left) || keys.GetKeyUp(Key.A)) brick.StopMoveLeft();
+        if (keys.GetKeyUp(Key.Right) || keys.GetKeyUp(Key.D)) brick.StopMoveRight();
+        if (keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.S)) brick.StopMoveFast();
+        if (dialogOpen) return;
         if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) brick.StartMoveLeft();
         if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) brick.StartMoveRight();
         if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.S)) brick.StartMoveFast();
         if (keys.GetKeyDown(Key.Up) || keys.GetKeyDown(Key.W)) brick.Rotate();
-        if (keys.GetKeyUp(Key.Left) || keys.GetKeyUp(Key.A)) brick.StopMoveLeft();
-        if (keys.GetKeyUp(Key.Right) || keys.GetKeyUp(Key.D)) brick.StopMoveRight();
-        if (keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.S)) brick.StopMoveFast();
         if (keys.GetKeyDown(Key.Space)) brick.MoveFlash();
         if (keys.GetKeyDown(Key.F)) OnHoldClick();
         if (keys.GetKeyDown(Key.Escape))
@@ -136,6 +147,7 @@ public sealed partial class MainController : BaseController
     {
         if (gameState != GAMESTATE.PLAYING) return;
         passTime += GameClock.FixedDeltaTime;
+        if (gameMode == GameMode.CHALLENGE_MODE) UpdateTime();
     }
 
     /// <summary>Shows the buttons and panels that belong to the current state.</summary>

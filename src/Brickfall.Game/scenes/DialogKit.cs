@@ -25,7 +25,7 @@ public static class DialogKit
     public const float BUTTON_OFFSET = 200f;
 
     private static readonly Color Dim = Color.black.WithAlpha(0.6f);
-    private static readonly Color MessageColor = Color.Hex("#DCE2FF");
+    public static readonly Color MessageColor = Color.Hex("#DCE2FF");
 
     /// <summary>
     /// A new dialog of type <typeparamref name="T"/>, not yet shown (its canvas starts inactive), with

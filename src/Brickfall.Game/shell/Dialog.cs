@@ -76,6 +76,9 @@ public class Dialog : Component
 
     protected override void Update()
     {
-        if (Runtime.Keyboard.GetKeyDown(Key.Escape)) Close();
+        if (Runtime.Keyboard.GetKeyDown(Key.Escape)) OnBackKey();
     }
+
+    /// <summary>The back key (Escape) on the dialog in front: it closes the dialog, unless the dialog answers it otherwise.</summary>
+    protected virtual void OnBackKey() => Close();
 }
