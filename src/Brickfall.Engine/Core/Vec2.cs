@@ -26,15 +26,17 @@ public struct Vec2 : IEquatable<Vec2>
     public static Vec2 operator *(float s, Vec2 a) => new(a.x * s, a.y * s);
     public static Vec2 operator /(Vec2 a, float s) => new(a.x / s, a.y / s);
 
-    /// <summary>Positions count as the same when they are closer than 1e-5 (squared distance below 1e-10).</summary>
-    public static bool operator ==(Vec2 a, Vec2 b) => (a - b).sqrMagnitude < 1e-10f;
+    // Exact, component by component, so that equal values always share a hash and a Vec2 is a
+    // sound dictionary key. Board squares that arithmetic may have nudged use Approximately.
+    public static bool operator ==(Vec2 a, Vec2 b) => a.x == b.x && a.y == b.y;
     public static bool operator !=(Vec2 a, Vec2 b) => !(a == b);
 
-    public readonly bool Equals(Vec2 other) => this == other;
-    public override readonly bool Equals(object? obj) => obj is Vec2 v && this == v;
+    public readonly bool Equals(Vec2 other) => x.Equals(other.x) && y.Equals(other.y);
+    public override readonly bool Equals(object? obj) => obj is Vec2 v && Equals(v);
+    public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
-    // Equality is approximate, so the hash only separates by rounded cell; equal values share it.
-    public override readonly int GetHashCode() => HashCode.Combine(MathF.Round(x), MathF.Round(y));
+    /// <summary>Positions count as the same square when they are closer than 1e-5 (squared distance below 1e-10).</summary>
+    public static bool Approximately(Vec2 a, Vec2 b) => (a - b).sqrMagnitude < 1e-10f;
 
     public override readonly string ToString() => $"({x:0.###}, {y:0.###})";
 }

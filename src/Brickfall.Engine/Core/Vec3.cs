@@ -26,15 +26,10 @@ public struct Vec3 : IEquatable<Vec3>
     public static implicit operator Vec2(Vec3 v) => new(v.x, v.y);
     public static implicit operator Vec3(Vec2 v) => new(v.x, v.y, 0);
 
-    public static bool operator ==(Vec3 a, Vec3 b)
-    {
-        float dx = a.x - b.x, dy = a.y - b.y, dz = a.z - b.z;
-        return dx * dx + dy * dy + dz * dz < 1e-10f;
-    }
-
+    public static bool operator ==(Vec3 a, Vec3 b) => a.x == b.x && a.y == b.y && a.z == b.z;
     public static bool operator !=(Vec3 a, Vec3 b) => !(a == b);
-    public readonly bool Equals(Vec3 other) => this == other;
-    public override readonly bool Equals(object? obj) => obj is Vec3 v && this == v;
-    public override readonly int GetHashCode() => HashCode.Combine(MathF.Round(x), MathF.Round(y), MathF.Round(z));
+    public readonly bool Equals(Vec3 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z);
+    public override readonly bool Equals(object? obj) => obj is Vec3 v && Equals(v);
+    public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
     public override readonly string ToString() => $"({x:0.###}, {y:0.###}, {z:0.###})";
 }

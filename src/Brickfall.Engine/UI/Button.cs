@@ -9,8 +9,18 @@ namespace Brickfall.Engine.UI;
 public class Button : Component, IPointerHandler
 {
     private Picture? normalPicture;
+    private bool takesPointer = true;
 
-    public bool interactable = true;
+    /// <summary>Whether the button takes the pointer; switching it off while held lets the button go.</summary>
+    public bool interactable
+    {
+        get => takesPointer;
+        set
+        {
+            takesPointer = value;
+            if (!value) Let();
+        }
+    }
 
     /// <summary>The image that shows the button's state (defaults to the image on the same node).</summary>
     public Image? targetImage;
@@ -25,7 +35,11 @@ public class Button : Component, IPointerHandler
     /// <summary>Invoked when the pointer goes down (used by held controls such as soft drop).</summary>
     public event Action? onPress;
 
-    /// <summary>Invoked when the pointer that pressed it comes up, over the button or not.</summary>
+    /// <summary>
+    /// Invoked once per press: when the pointer that pressed it comes up, over the button or not, or
+    /// when the button is hidden, disabled or switched off while held (a held control must never
+    /// stay on because its button went away under the pointer).
+    /// </summary>
     public event Action? onRelease;
 
     public bool IsPressed { get; private set; }
@@ -38,7 +52,7 @@ public class Button : Component, IPointerHandler
         if (targetImage != null) targetImage.raycastTarget = true;
     }
 
-    protected override void OnDisable() => SetPressed(false);
+    protected override void OnDisable() => Let();
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -46,11 +60,7 @@ public class Button : Component, IPointerHandler
         onPress?.Invoke();
     }
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        SetPressed(false);
-        onRelease?.Invoke();
-    }
+    public void OnPointerUp(PointerEvent e) => Let();
 
     public void OnPointerClick(PointerEvent e) => Click();
 
@@ -66,6 +76,14 @@ public class Button : Component, IPointerHandler
 
     /// <summary>The button's own reaction to a click, before the listeners.</summary>
     public virtual void OnButtonClick() { }
+
+    /// <summary>Ends a press, if there is one, and says so.</summary>
+    private void Let()
+    {
+        if (!IsPressed) return;
+        SetPressed(false);
+        onRelease?.Invoke();
+    }
 
     private void SetPressed(bool pressed)
     {

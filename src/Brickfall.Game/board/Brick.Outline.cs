@@ -58,7 +58,7 @@ public sealed partial class Brick
     {
         var target = p.pos + side;
         foreach (var q in parts)
-            if (q != p && q.pos == target) return true;
+            if (q != p && Vec2.Approximately(q.pos, target)) return true;
         return false;
     }
 

@@ -124,11 +124,15 @@ public sealed class EndGamePanel : Component
         if (unlocked <= Const.NUM_WORLD && total >= Const.UNLOCK_STARS[unlocked]) LevelController.SetUnlockWorld(unlocked + 1);
     }
 
-    /// <summary>Minutes and seconds, as 1:05.</summary>
-    public static string FormatTime(int seconds)
+    /// <summary>
+    /// Whole minutes and seconds, as 1:05; a match past the hour keeps counting minutes (62:05), and a
+    /// time below zero (the clock ran on during a clearing) shows 0:00. The time is rounded to the
+    /// millisecond first, so 4.9999999 s reads 0:05 and 65.4 s reads 1:05.
+    /// </summary>
+    public static string FormatTime(double seconds)
     {
-        var span = TimeSpan.FromSeconds(seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", span.Minutes, span.Seconds);
+        long whole = double.IsNaN(seconds) || seconds <= 0 ? 0 : (long)Math.Floor(Math.Round(seconds, 3));
+        return string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", whole / 60, whole % 60);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -152,9 +152,7 @@ public sealed partial class MainController
     /// <summary>The remaining time as minutes and seconds, in the warning colour once the warning has sounded.</summary>
     private void ShowTime()
     {
-        // Rounded to the millisecond first, so 4.9996 s left reads 0:05 rather than 0:04.
-        int seconds = (int)Math.Floor(Math.Round(Math.Max(0, remainTime) * 1000.0) / 1000.0);
-        timerTxt.Text = EndGamePanel.FormatTime(seconds);
+        timerTxt.Text = EndGamePanel.FormatTime(remainTime);
         timerTxt.color = warningTime ? timeWarningColor : timeColor;
     }
 }

@@ -184,7 +184,11 @@ public sealed partial class MainController
         }
     }
 
-    /// <summary>After a short pause every piece in the well rises by <paramref name="row"/> rows, without collision tests.</summary>
+    /// <summary>
+    /// After a short pause every piece in the well rises by <paramref name="row"/> rows, without
+    /// collision tests. The top of the stack rises with them: new pieces enter above what is there
+    /// now, not above where the stack stood before it was lifted.
+    /// </summary>
     public IEnumerator LiftUp(int row)
     {
         yield return new WaitForSeconds(LIFT_DELAY);
@@ -193,5 +197,6 @@ public sealed partial class MainController
             brick.brickPos.y += row;
             brick.UpdateAnchoredPos();
         }
+        topRow += row;
     }
 }

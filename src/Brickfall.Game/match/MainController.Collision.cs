@@ -14,7 +14,7 @@ public sealed partial class MainController
             if (brick == exceptBrick) continue;
             var origin = brick.brickPos;
             foreach (var part in brick.parts)
-                if (origin + part.pos == pos) return true;
+                if (Vec2.Approximately(origin + part.pos, pos)) return true;
         }
         return false;
     }

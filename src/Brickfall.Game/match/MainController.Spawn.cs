@@ -11,6 +11,9 @@ public sealed partial class MainController
     public const int SPAWN_ROW = 19;
     public const float SPAWN_DELAY = 0.2f;
 
+    /// <summary>Seconds per row at the highest difficulties.</summary>
+    public const float MIN_FALL_INTERVAL = 0.02f;
+
     /// <summary>Puts a piece of <paramref name="type"/> into the well at the spawn cell; no collision test.</summary>
     public void SpawnABrick(int type, bool allowHold)
     {
@@ -103,9 +106,11 @@ public sealed partial class MainController
     /// <summary>Seconds per row at difficulty <paramref name="diff"/>: each step a little less faster than the last, never below 0.02.</summary>
     public static float CalculateSpeed(int diff)
     {
+        // The sum only grows, so once the floor is reached the rest of the steps change nothing; a
+        // level or a long match with a huge difficulty must not add up billions of them.
         float sum = 0;
-        for (int i = 0; i < diff; i++) sum += MathF.Max(0.01f, 0.1f - 0.005f * i);
-        return MathF.Max(0.02f, 1f - sum);
+        for (int i = 0; i < diff && 1f - sum > MIN_FALL_INTERVAL; i++) sum += MathF.Max(0.01f, 0.1f - 0.005f * i);
+        return MathF.Max(MIN_FALL_INTERVAL, 1f - sum);
     }
 
     /// <summary>Rebuilds a preview or hold box for <paramref name="type"/>, centred in its box.</summary>

@@ -126,14 +126,17 @@ public sealed partial class MainController : BaseController
         // A dialog of the match (the continue offer) has the keys to itself; only letting go of a
         // key still reaches the piece, so a move held when the dialog opened does not run on.
         bool dialogOpen = !SceneKey.NoDialogShowing();
+        if (!dialogOpen)
+        {
+            if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) brick.StartMoveLeft();
+            if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) brick.StartMoveRight();
+            if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.S)) brick.StartMoveFast();
+            if (keys.GetKeyDown(Key.Up) || keys.GetKeyDown(Key.W)) brick.Rotate();
+        }
         if (keys.GetKeyUp(Key.Left) || keys.GetKeyUp(Key.A)) brick.StopMoveLeft();
         if (keys.GetKeyUp(Key.Right) || keys.GetKeyUp(Key.D)) brick.StopMoveRight();
         if (keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.S)) brick.StopMoveFast();
         if (dialogOpen) return;
-        if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) brick.StartMoveLeft();
-        if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) brick.StartMoveRight();
-        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.S)) brick.StartMoveFast();
-        if (keys.GetKeyDown(Key.Up) || keys.GetKeyDown(Key.W)) brick.Rotate();
         if (keys.GetKeyDown(Key.Space)) brick.MoveFlash();
         if (keys.GetKeyDown(Key.F)) OnHoldClick();
         if (keys.GetKeyDown(Key.Escape))

@@ -15,11 +15,15 @@ public static class Velkor
     /// </summary>
     public static class Utils
     {
-        public static int GetGameMode() => Store.Protected.GetInt(PrefKeys.GAME_MODE, 0);
+        /// <summary>How many difficulties the home screen offers to start a classic match at.</summary>
+        public const int STARTING_DIFFICULTIES = 4;
+
+        public static int GetGameMode() =>
+            StoredRange.GetInt(Store.Protected, PrefKeys.GAME_MODE, GameMode.CLASSIC_MODE, GameMode.CLASSIC_MODE, GameMode.CHALLENGE_MODE);
 
         public static void SetGameMode(int value) => Store.Protected.SetInt(PrefKeys.GAME_MODE, value);
 
-        public static int GetDifficulty() => Store.Protected.GetInt(PrefKeys.DIFFICULTY, 1);
+        public static int GetDifficulty() => StoredRange.GetInt(Store.Protected, PrefKeys.DIFFICULTY, 1, 1, STARTING_DIFFICULTIES);
 
         public static void SetDifficulty(int value) => Store.Protected.SetInt(PrefKeys.DIFFICULTY, value);
 

@@ -14,9 +14,6 @@ public static class HomeScene
 {
     public const string Name = "Home";
 
-    /// <summary>Classic starts at one of this many difficulties.</summary>
-    public const int StartingDifficulties = 4;
-
     private static readonly Color StoneTint = new(0.5f, 0.5f, 0.5f);
     private static readonly Color Gold = Color.Hex("#FFD23F");
 
@@ -104,7 +101,7 @@ public static class HomeScene
         var badge = DifficultyBadge.Create(group, "Badge", Vec2.half, new Vec2(0, -40), 230);
         mode.difficultyImage = badge.image;
         mode.difficultyNumber = badge.number;
-        mode.difficulties = MonoUtils.Badges(StartingDifficulties);
+        mode.difficulties = MonoUtils.Badges(Velkor.Utils.STARTING_DIFFICULTIES);
         ButtonKit.Round<Button>(group, "Prev", Vec2.half, new Vec2(-240, -40), IconKind.ArrowLeft).onClick += mode.OnPrevClick;
         ButtonKit.Round<Button>(group, "Next", Vec2.half, new Vec2(240, -40), IconKind.ArrowRight).onClick += mode.OnNextClick;
     }

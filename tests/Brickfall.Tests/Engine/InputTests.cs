@@ -103,8 +103,8 @@ public class InputTests
         Assert.Equal(["front"], clicks);
     }
 
-    [Fact]
-    public void A_press_released_elsewhere_is_not_a_click_but_still_releases()
+    // The front button of the stack held down by the pointer at (x, y), counting its releases.
+    private static (TestGame game, Button front, List<string> clicks, Func<int> releases, float x, float y) HoldFront()
     {
         var (game, _, front, _, clicks) = Stack();
         int releases = 0;
@@ -113,11 +113,53 @@ public class InputTests
         game.Runtime.ReportPointer(PointerAction.Down, r.x + 10, r.y + 10);
         game.Host.Step();
         Assert.True(front.IsPressed);
+        return (game, front, clicks, () => releases, r.x + 10, r.y + 10);
+    }
+
+    [Fact]
+    public void A_press_released_elsewhere_is_not_a_click_but_still_releases()
+    {
+        var (game, front, clicks, releases, _, _) = HoldFront();
         game.Runtime.ReportPointer(PointerAction.Move, 5, 5);
         game.Runtime.ReportPointer(PointerAction.Up, 5, 5);
         game.Host.Step();
         Assert.Empty(clicks);
-        Assert.Equal(1, releases);
+        Assert.Equal(1, releases());
+        Assert.False(front.IsPressed);
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("parent hidden")]
+    [InlineData("disabled")]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_held_button_that_goes_away_is_let_go_once(string how)
+    {
+        var (game, front, _, releases, x, y) = HoldFront();
+        switch (how)
+        {
+            case "hidden": front.Node.SetActive(false); break;
+            case "parent hidden": front.Node.Parent!.SetActive(false); break;
+            case "disabled": front.Enabled = false; break;
+            case "switched off": front.interactable = false; break;
+            case "destroyed": game.Runtime.Destroy(front.Node); break;
+        }
+        game.Host.Step();
+        Assert.Equal(1, releases());
+        Assert.False(front.IsPressed);
+
+        // Back again before the pointer comes up: that release is not a second one.
+        if (how != "destroyed")
+        {
+            front.Node.Parent!.SetActive(true);
+            front.Node.SetActive(true);
+            front.Enabled = true;
+            front.interactable = true;
+        }
+        game.Runtime.ReportPointer(PointerAction.Up, x, y);
+        game.Host.Step();
+        Assert.Equal(1, releases());
         Assert.False(front.IsPressed);
     }
 

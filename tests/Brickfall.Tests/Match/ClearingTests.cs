@@ -1,7 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
-using Brickfall.Game.Progress;
 
 namespace Brickfall.Tests.Match;
 
@@ -114,15 +113,8 @@ public class ClearingTests
     [Fact]
     public void In_challenge_a_piece_that_lost_its_support_falls_and_a_row_it_fills_is_cleared_too()
     {
-        var match = new MatchGame();
-        match.ClearWell();
+        var match = MatchGame.Challenge([".........x", "xxxxxxxxxx", "xxx..xxxxx"]);
         var c = match.Controller;
-        c.gameMode = GameMode.CHALLENGE_MODE;
-        var cells = new List<Vec2>();
-        cells.AddRange(Enumerable.Range(0, 10).Where(x => x is not 3 and not 4).Select(x => new Vec2(x, 0)));
-        cells.AddRange(Enumerable.Range(0, 10).Select(x => new Vec2(x, 1)));
-        cells.Add(new Vec2(9, 2));
-        c.staticBrick = match.Stone(cells, 0);
         var square = match.Land(6, 3, 2); // on row 1, over the hole in row 0
         c.currentBrick = square;
 
@@ -154,15 +146,11 @@ public class ClearingTests
     [Fact]
     public void Hidden_stone_rows_rise_as_the_visible_ones_are_cleared()
     {
-        var match = new MatchGame();
-        match.ClearWell();
-        var c = match.Controller;
-        c.gameMode = GameMode.CHALLENGE_MODE;
         // 15 rows of stone with the top two full: the top sits on row 11, three rows hidden below the floor.
-        var cells = new List<Vec2>();
-        for (int y = 0; y < 15; y++)
-            for (int x = 0; x < (y >= 13 ? 10 : 9); x++) cells.Add(new Vec2(x, y));
-        var stone = c.staticBrick = match.Stone(cells, MainController.LIFT_ROW - 15);
+        var match = MatchGame.Challenge([.. Enumerable.Repeat("xxxxxxxxxx", 2), .. Enumerable.Repeat("xxxxxxxxx.", 13)]);
+        var c = match.Controller;
+        var stone = match.StoneBrick;
+        Assert.Equal(MainController.LIFT_ROW - 15, stone.brickPos.y);
         c.currentBrick = stone;
 
         c.CheckAndClear();
@@ -183,13 +171,32 @@ public class ClearingTests
     }
 
     [Fact]
+    public void Rising_rows_raise_the_top_of_the_stack_so_the_next_piece_spawns_clear_of_it()
+    {
+        // Three rows of a stone of 12 visible and 3 hidden rows have just been cleared: its top is on
+        // row 8, and a bar that landed up to row 17 stands in column 5.
+        var match = MatchGame.Challenge([.. Enumerable.Repeat("", 3), .. Enumerable.Repeat("xxxxxxxxx.", 12)]);
+        var c = match.Controller;
+        var bar = match.Land(5, 5, 15);
+        c.topRow = 17;
+
+        c.CheckLiftUp();
+        match.Run(MainController.LIFT_DELAY + 0.05);
+        Assert.Equal(MainController.LIFT_ROW - 1, match.StoneBrick.brickPos.y + match.StoneBrick.topRight.y);
+        Assert.Equal(20, bar.brickPos.y + bar.topRight.y);
+        Assert.Equal(20, c.topRow);
+
+        c.SpawnABrick(5, true);
+        Assert.Equal(22, c.currentBrick!.brickPos.y);
+        var squares = match.Squares();
+        Assert.Equal(squares.Count, squares.Distinct().Count());
+    }
+
+    [Fact]
     public void Clearing_the_last_stone_cell_completes_the_level()
     {
-        var match = new MatchGame();
-        match.ClearWell();
+        var match = MatchGame.Challenge(["xxxxxxxx.."]);
         var c = match.Controller;
-        c.gameMode = GameMode.CHALLENGE_MODE;
-        c.staticBrick = match.Stone([.. Enumerable.Range(0, 8).Select(x => new Vec2(x, 0))], 0);
         c.currentBrick = match.Land(6, 8, 0);
         c.CheckAndClear();
         match.Run(0.45);

@@ -9,7 +9,8 @@ namespace Brickfall.Tests.Match;
 
 /// <summary>
 /// The game scene running headless, with helpers to build a well by hand: pieces landed where a
-/// test wants them, a piece in play of a chosen type, stone cells of a challenge.
+/// test wants them, a piece in play of a chosen type, stone cells of a challenge, or a whole
+/// challenge set-up (<see cref="Challenge"/>).
 /// </summary>
 public sealed class MatchGame
 {
@@ -28,6 +29,34 @@ public sealed class MatchGame
         Game.Host.Step(Frame);
         Game.Host.Step(Frame);
     }
+
+    /// <summary>
+    /// A challenge on an empty well but for its stone: <paramref name="stoneRows"/> top row first, one
+    /// character a column, "x" a stone cell. A level lays the stone the same way: on the floor, or
+    /// with its top on row 11 and the rows past twelve hidden below the floor. The difficulty is the
+    /// level's own, so it may lie past the starting ones. No piece is in play yet.
+    /// </summary>
+    public static MatchGame Challenge(IReadOnlyList<string> stoneRows, int difficulty = 1, int seed = 1)
+    {
+        var match = new MatchGame(seed: seed);
+        match.ClearWell();
+        var c = match.Controller;
+        c.gameMode = GameMode.CHALLENGE_MODE;
+        c.currDiff = difficulty;
+        // Days on the clock (longer than any soak): these set-ups are about the well, not the time.
+        c.totalTime = c.remainTime = 1_000_000;
+        c.goalRegion.SetActive(false);
+        c.timerRegion.SetActive(true);
+        var cells = new List<Vec2>();
+        for (int i = 0; i < stoneRows.Count; i++)
+            for (int x = 0; x < stoneRows[i].Length; x++)
+                if (stoneRows[i][x] == 'x') cells.Add(new Vec2(x, stoneRows.Count - 1 - i));
+        c.staticBrick = match.Stone(cells, Math.Min(0, MainController.LIFT_ROW - stoneRows.Count));
+        return match;
+    }
+
+    /// <summary>The stone of a challenge set-up.</summary>
+    public Brick StoneBrick => Controller.staticBrick!;
 
     public TestGame Game { get; }
     public GameHost Host => Game.Host;

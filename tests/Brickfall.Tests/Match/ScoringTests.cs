@@ -6,11 +6,13 @@ namespace Brickfall.Tests.Match;
 public class ScoringTests
 {
     [Theory]
-    [InlineData(1, 10)]
-    [InlineData(4, 16)]
-    public void A_classic_match_starts_at_the_stored_difficulty_with_its_goal_shown_and_the_timer_hidden(int difficulty, int goal)
+    [InlineData(1, 1, 10)]
+    [InlineData(4, 4, 16)]
+    [InlineData(int.MaxValue, 4, 16)]
+    [InlineData(-7, 1, 10)]
+    public void A_classic_match_starts_at_the_stored_difficulty_with_its_goal_shown_and_the_timer_hidden(int stored, int difficulty, int goal)
     {
-        var match = new MatchGame(difficulty);
+        var match = new MatchGame(stored);
         var c = match.Controller;
         Assert.Equal((difficulty, goal), (c.currDiff, c.levelGoal));
         Assert.Equal(difficulty.ToString(System.Globalization.CultureInfo.InvariantCulture), c.levelText.Text);
@@ -55,6 +57,35 @@ public class ScoringTests
         Assert.Equal((true, false, true, false), (panel.replayBtn.ActiveSelf, panel.nextBtn.ActiveSelf, panel.leaderboardBtn.ActiveSelf, panel.fbBtn.ActiveSelf));
         Assert.True(panel.highScoreObj.ActiveSelf);
         Assert.False(panel.starObjs.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(65.4, "1:05")]
+    [InlineData(59.9996, "1:00")]
+    [InlineData(59.9994, "0:59")]
+    [InlineData(3725, "62:05")]
+    [InlineData(360000, "6000:00")]
+    [InlineData(0, "0:00")]
+    [InlineData(-0.4, "0:00")]
+    [InlineData(-3, "0:00")]
+    [InlineData(double.NaN, "0:00")]
+    public void Times_read_as_whole_minutes_and_seconds_and_never_below_zero(double seconds, string shown) =>
+        Assert.Equal(shown, EndGamePanel.FormatTime(seconds));
+
+    [Theory]
+    [InlineData(true, 3725.9f, "62:05")]
+    [InlineData(false, -3.2f, "0:00")]
+    public void The_end_panel_shows_the_match_time_past_the_hour_and_no_negative_remaining_time(bool classic, float time, string shown)
+    {
+        var c = new MatchGame().Controller;
+        if (classic) c.passTime = time;
+        else
+        {
+            c.gameMode = Game.Progress.GameMode.CHALLENGE_MODE;
+            c.remainTime = time;
+        }
+        c.ShowEndGame(classic, false);
+        Assert.Equal(shown, c.endGamePanel.timerTxt.Text);
     }
 
     [Fact]
@@ -112,5 +143,31 @@ public class ScoringTests
         var hold = match.Controller.playBotPanel.FindChild("Hold")!;
         match.Host.Click(hold);
         Assert.True(brick.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Left")]
+    [InlineData("Right")]
+    [InlineData("Down")]
+    public void A_control_held_with_the_mouse_through_a_pause_lets_the_piece_go(string control)
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var brick = match.Spawn(6);
+        match.Game.Runtime.SetScreenSize(540, 960);
+        var r = match.Game.Runtime.ToPixels(match.Controller.playBotPanel.FindChild(control)!);
+        float x = r.x + r.width / 2, y = r.y + r.height / 2;
+
+        match.Game.Runtime.ReportPointer(PointerAction.Down, x, y);
+        match.Run(0.1);
+        match.Host.TapKey(Key.Escape); // the bottom row hides under the pointer
+        match.Game.Runtime.ReportPointer(PointerAction.Up, x, y);
+        match.Step();
+        match.Host.TapKey(Key.Escape);
+
+        float column = brick.brickPos.x, row = brick.brickPos.y;
+        match.Run(1.0);
+        Assert.Equal(column, brick.brickPos.x);
+        Assert.InRange(row - brick.brickPos.y, 0, 2); // its own pace at difficulty 1, not a soft drop
     }
 }

@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 
 namespace Brickfall.Tests.Match;
@@ -18,32 +19,99 @@ public class SoakTests
     [InlineData(90)]
     public void Random_play_keeps_the_well_sound_until_the_match_ends_at_the_top(int seed)
     {
-        // A high difficulty keeps the matches short; random presses still cover moves, turns, drops and holds.
-        var match = new MatchGame(difficulty: 12, seed: seed);
+        // The highest starting difficulty keeps the matches short; random presses still cover moves,
+        // turns, drops and holds.
+        var match = new MatchGame(difficulty: Game.Progress.Velkor.Utils.STARTING_DIFFICULTIES, seed: seed);
+        var soak = Play(match, seed, aim: false);
+
+        var last = match.Controller.currentBrick!;
+        Assert.True(last.brickPos.y + last.topRight.y >= MainController.TOP_ROW);
+        Assert.True(soak.Locks > 5);
+    }
+
+    [Theory]
+    // Seeds whose matches bring hidden rows up, by one row and by three at once.
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(17)]
+    [InlineData(30)]
+    [InlineData(34)]
+    [InlineData(35)]
+    public void Random_challenges_with_hidden_rows_keep_the_well_sound_as_the_rows_rise(int seed)
+    {
+        // Fifteen stone rows (three hidden), each with one open square: under the spawn column in the
+        // top four, so that pieces dropped straight clear rows, and anywhere below.
+        var random = new Random(seed);
+        var rows = Enumerable.Range(0, 15).Select(i =>
+        {
+            int hole = i < 4 ? MainController.SPAWN_COLUMN : random.Next(MainController.NUM_COL);
+            return new string([.. Enumerable.Range(0, MainController.NUM_COL).Select(x => x == hole ? '.' : 'x')]);
+        }).ToList();
+        var match = MatchGame.Challenge(rows, difficulty: 8, seed: seed);
+        match.Controller.SpawnABrick(random.Next(Brick.BRICK_POS.Length), true);
+        var soak = Play(match, seed, aim: true);
+
+        var c = match.Controller;
+        var last = c.currentBrick!;
+        bool complete = c.staticBrick == null || c.staticBrick.IsDestroyed;
+        Assert.True(complete || last.brickPos.y + last.topRight.y >= MainController.TOP_ROW);
+        Assert.True(soak.Rises > 0, "no hidden row came up");
+    }
+
+    private sealed record Soak(int Locks, int Rises);
+
+    /// <summary>
+    /// Plays random keys until the match ends, checking the well at every lock and every spawn. An
+    /// aiming player also steers every other piece to the spawn column or a random one and drops it
+    /// there, between its random presses, so that rows fill and clear more often.
+    /// </summary>
+    private static Soak Play(MatchGame match, int seed, bool aim)
+    {
         var c = match.Controller;
         var random = new Random(seed);
         var held = new HashSet<Key>();
-        int expectedScore = 0, lastLines = 0, locks = 0;
-        Game.Board.Brick? watched = null;
+        int expectedScore = 0, lastLines = 0, locks = 0, rises = 0;
+        Brick? watched = null;
+        float stoneRow = c.staticBrick?.brickPos.y ?? 0;
+        int target = MainController.SPAWN_COLUMN;
 
         for (int frame = 0; frame < 200_000 && c.gameState != MainController.GAMESTATE.ENDGAME; frame++)
         {
             var key = Keys[random.Next(Keys.Length)];
-            if (random.Next(4) == 0)
+            if (aim && random.Next(3) != 0 && c.currentBrick is { } steered && !held.Contains(key))
             {
-                if (held.Remove(key)) match.Host.ReleaseKey(key);
-                else if (held.Add(key)) match.Host.PressKey(key);
+                float x = steered.brickPos.x;
+                key = x < target ? Key.Right : x > target ? Key.Left : Key.Space;
+                match.Host.TapKey(key, 1.0 / 30);
             }
-            match.Step(1.0 / 30);
+            else
+            {
+                if (random.Next(4) == 0)
+                {
+                    if (held.Remove(key)) match.Host.ReleaseKey(key);
+                    else if (held.Add(key)) match.Host.PressKey(key);
+                }
+                match.Step(1.0 / 30);
+            }
 
             if (c.clearedLine != lastLines)
             {
                 expectedScore += MainController.PointsFor(c.clearedLine - lastLines);
                 lastLines = c.clearedLine;
             }
+            if (c.staticBrick is { IsDestroyed: false } stone && stone.brickPos.y != stoneRow)
+            {
+                Assert.True(stone.brickPos.y > stoneRow, "the stone only ever rises");
+                stoneRow = stone.brickPos.y;
+                rises++;
+            }
             if (c.currentBrick != watched)
             {
                 watched = c.currentBrick!;
+                target = random.Next(2) == 0 ? MainController.SPAWN_COLUMN : random.Next(MainController.NUM_COL);
+                AssertSpawnIsClear(match, watched);
                 // Runs right after the match has taken in the lock (its handler was added at spawn).
                 watched.onStopped += () =>
                 {
@@ -54,19 +122,40 @@ public class SoakTests
         }
 
         Assert.Equal(MainController.GAMESTATE.ENDGAME, c.gameState);
-        var last = c.currentBrick!;
-        Assert.True(last.brickPos.y + last.topRight.y >= MainController.TOP_ROW);
         Assert.Empty(c.GetClearRows());
-        Assert.True(locks > 5);
         AssertWellIsSound(match, expectedScore);
+        return new Soak(locks, rises);
+    }
+
+    private static void AssertSpawnIsClear(MatchGame match, Brick spawned)
+    {
+        var own = Squares(spawned);
+        var others = match.Controller.bricks.Where(b => b != spawned).SelectMany(Squares).ToHashSet();
+        Assert.All(own, s => Assert.DoesNotContain(s, others));
     }
 
     private static void AssertWellIsSound(MatchGame match, int expectedScore)
     {
+        var c = match.Controller;
         var squares = match.Squares();
         Assert.Equal(squares.Count, squares.Distinct().Count());
-        Assert.All(squares, s => Assert.True(s.x is >= 0 and < MainController.NUM_COL && s.y >= 0, $"cell at {s}"));
-        Assert.All(match.Controller.bricks, b => Assert.NotEmpty(b.parts));
-        Assert.Equal(expectedScore, match.Controller.totalScore);
+        Assert.All(squares, s => Assert.True(s.x is >= 0 and < MainController.NUM_COL, $"cell at {s}"));
+        Assert.All(c.bricks, b => Assert.NotEmpty(b.parts));
+        Assert.Equal(expectedScore, c.totalScore);
+
+        // Only stone waits below the floor, and never with a gap under it; nothing stands above the
+        // recorded top of the stack but the stone's own top row as a level lays it.
+        var stone = c.staticBrick is { IsDestroyed: false } s0 ? s0 : null;
+        Assert.All(c.bricks.Where(b => b != stone).SelectMany(Squares), s => Assert.True(s.y >= 0, $"cell at {s}"));
+        if (stone != null)
+        {
+            Assert.True(stone.brickPos.y + stone.botLeft.y <= 0, "a gap under the stone");
+            Assert.True(stone.brickPos.y + stone.topRight.y <= MainController.LIFT_ROW - 1, "the stone rose too far");
+        }
+        int top = Math.Max(c.topRow, MainController.LIFT_ROW - 1);
+        Assert.All(squares, s => Assert.True(s.y <= top, $"cell at {s} above the recorded top {c.topRow}"));
     }
+
+    private static IEnumerable<(int x, int y)> Squares(Brick b) =>
+        b.parts.Select(p => ((int)(b.brickPos.x + p.pos.x), (int)(b.brickPos.y + p.pos.y)));
 }

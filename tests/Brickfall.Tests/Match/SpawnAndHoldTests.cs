@@ -129,6 +129,8 @@ public class SpawnAndHoldTests
     [InlineData(15, 0.025f)]
     [InlineData(16, 0.02f)]
     [InlineData(40, 0.02f)]
+    [InlineData(int.MaxValue, 0.02f)]
+    [InlineData(-5, 1.0f)]
     public void Fall_speed_by_difficulty(int diff, float seconds) =>
         Assert.Equal(seconds, MainController.CalculateSpeed(diff), 4);
 

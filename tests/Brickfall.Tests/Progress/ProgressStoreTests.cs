@@ -14,6 +14,49 @@ public class ProgressStoreTests
         return game;
     }
 
+    public static TheoryData<string, bool, int, Func<int>, int> OutOfRange => new()
+    {
+        // key, in the plain store, stored value, read, value read
+        { "game_mode", false, 7, Velkor.Utils.GetGameMode, 1 },
+        { "game_mode", false, -1, Velkor.Utils.GetGameMode, 0 },
+        { "difficulty_index", false, int.MaxValue, Velkor.Utils.GetDifficulty, 4 },
+        { "difficulty_index", false, 0, Velkor.Utils.GetDifficulty, 1 },
+        { "current_world", false, 9, LevelController.GetCurrentWorld, 4 },
+        { "current_world", false, -3, LevelController.GetCurrentWorld, 1 },
+        { "unlocked_world", false, 99, LevelController.GetUnlockWorld, 5 },
+        { "unlocked_world", false, 0, LevelController.GetUnlockWorld, 1 },
+        { "current_level_world_2", false, 0, () => LevelController.GetCurrentLevel(2), 1 },
+        { "unlocked_level_world_3", false, int.MinValue, () => LevelController.GetUnlockLevel(3), 1 },
+        { "num_star_world_1level_4", true, 2000000000, () => LevelController.GetNumStar(1, 4), 3 },
+        { "num_star_world_1level_4", true, -2, () => LevelController.GetNumStar(1, 4), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_stored_value_out_of_range_is_read_at_the_nearest_end_with_one_log_line(string key, bool plain, int stored, Func<int> read, int expected)
+    {
+        Fresh();
+        var store = plain ? Store.Plain : Store.Protected;
+        store.SetInt(key, stored);
+        using var log = new LogCapture();
+        Assert.Equal(expected, read());
+        Assert.Equal(expected, read());
+        Assert.Single(log.Lines, l => l.message.Contains(key, StringComparison.Ordinal));
+        Assert.Equal(expected, store.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void Values_in_range_read_as_stored_without_a_word()
+    {
+        Fresh();
+        using var log = new LogCapture();
+        Velkor.Utils.SetDifficulty(4);
+        LevelController.SetUnlockWorld(5);
+        LevelController.SetCurrentLevel(1, 40);
+        Assert.Equal((4, 5, 40), (Velkor.Utils.GetDifficulty(), LevelController.GetUnlockWorld(), LevelController.GetCurrentLevel(1)));
+        Assert.Empty(log.Lines);
+    }
+
     public static TheoryData<string, Action<int>, bool, string> Writes => new()
     {
         // what, write, in the plain store, key
