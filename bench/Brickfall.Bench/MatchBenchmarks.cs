@@ -16,7 +16,7 @@ public class MatchBenchmarks
 {
     private const double Frame = 1.0 / 300;
 
-    private ManualTime time = null!;
+    private SteppedTime time = null!;
     private GameHost host = null!;
     private MainController controller = null!;
     private BusyWell well = null!;
@@ -26,7 +26,7 @@ public class MatchBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        time = new ManualTime();
+        time = new SteppedTime();
         host = new GameHost(new RuntimeServices { Time = time, Seed = 7 }, BrickfallGame.RegisterScenes, time.Advance);
         host.Start(BrickfallGame.MatchScene);
         host.Step(Frame);
@@ -88,18 +88,5 @@ public class MatchBenchmarks
         foreach (var child in controller.brickRegion.Children)
             if (child.GetComponent<DestroyEffect>() != null) host.Runtime.Destroy(child);
         host.Step(0);
-    }
-
-    /// <summary>A clock the benchmark moves by hand, as the frames go.</summary>
-    private sealed class ManualTime : TimeProvider
-    {
-        private long ticks;
-        private readonly DateTimeOffset start = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
-
-        public void Advance(TimeSpan by) => ticks += by.Ticks;
-        public override DateTimeOffset GetUtcNow() => start.AddTicks(ticks);
-        public override long GetTimestamp() => ticks;
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 }

@@ -8,15 +8,18 @@ namespace Brickfall.Desktop;
 /// <summary>What the desktop hands the game: the real clock, its devices and the stores in the data folder.</summary>
 internal static class DesktopServices
 {
-    public static RuntimeServices Build(string dataDir, IAudioDevice audio, ITextMeasurer measurer, int seed) => new()
+    public static RuntimeServices Build(string dataDir, IAudioDevice audio, ITextMeasurer measurer, int seed)
     {
-        Time = TimeProvider.System,
-        Audio = audio,
-        TextMeasurer = measurer,
-        Seed = seed,
-        UrlOpener = new UrlOpener(),
-        PlainPrefs = new PreferenceStore(Path.Combine(dataDir, "preferences.txt")),
-        ProtectedPrefs = new PreferenceStore(Path.Combine(dataDir, "progress.dat"),
-            new ProtectedCodec(StoreKey.Resolve(Path.Combine(dataDir, "store.key"), Environment.GetEnvironmentVariable(StoreKey.SettingName)))),
-    };
+        var stores = DataStores.Open(dataDir, Environment.GetEnvironmentVariable(StoreKey.SettingName));
+        return new()
+        {
+            Time = TimeProvider.System,
+            Audio = audio,
+            TextMeasurer = measurer,
+            Seed = seed,
+            UrlOpener = new UrlOpener(),
+            PlainPrefs = stores.Plain,
+            ProtectedPrefs = stores.Protected,
+        };
+    }
 }

@@ -3,6 +3,7 @@ using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
+using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 using Raylib_cs;
 
@@ -10,20 +11,20 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// The window and its frame loop: input in, one engine step, one render, paced at the frame rate
-/// the game asks for. Losing focus pauses the game; closing the window or a quit request flushes the
-/// stores and ends the loop.
+/// the game asks for. Losing focus pauses the game; closing the window, a quit request or a quit
+/// signal flushes the stores and ends the loop.
 /// </summary>
 internal static class GameWindow
 {
     public static int Run(Options options, string dataDir)
     {
+        using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _ = Prewarm.Pictures(Pictures.All);
         if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
@@ -36,6 +37,7 @@ internal static class GameWindow
         try
         {
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
             try
             {
                 host.Start(options.Scene);
@@ -45,12 +47,15 @@ internal static class GameWindow
                 Console.Error.WriteLine($"brickfall: there is no scene {options.Scene}");
                 return CommandLineOptions.BadUsage;
             }
+            // The command line's fullscreen is for this run; the settings keep the player's own choice.
+            if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
-            return Loop(host, renderer, options, busyWell);
+            return Loop(host, renderer, options, busyWell, signals);
         }
         finally
         {
+            // Every way out saves: the window closed, a quit asked for, a signal, the frames counted out.
             runtime.FlushPreferences();
             (audio as IDisposable)?.Dispose();
             // Textures go before the window: their GL context dies with it.
@@ -71,7 +76,7 @@ internal static class GameWindow
         return well;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, Options options, BusyWell? busyWell)
+    private static int Loop(GameHost host, RaylibRenderer renderer, Options options, BusyWell? busyWell, QuitSignals signals)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
@@ -80,8 +85,19 @@ internal static class GameWindow
         double last = 0;
         int frameRate = -1;
         bool away = false;
+        bool fullscreen = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
+            if (signals.Received is { } signal)
+            {
+                Log.Info($"Got {signal}; saving and leaving");
+                break;
+            }
+            if (runtime.Window.Fullscreen != fullscreen)
+            {
+                fullscreen = runtime.Window.Fullscreen;
+                Raylib.ToggleBorderlessWindowed();
+            }
             if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (nowAway != away)
@@ -98,7 +114,7 @@ internal static class GameWindow
             host.Step(now - last);
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
-            int cap = options.FrameRateCap ?? runtime.Clock.TargetFrameRate;
+            int cap = options.FrameRateCap ?? CappedRate(runtime);
             if (cap != frameRate)
             {
                 frameRate = cap;
@@ -122,6 +138,13 @@ internal static class GameWindow
             if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch");
         }
         return 0;
+    }
+
+    /// <summary>The rate the game asks for, held under the player's cap when there is one.</summary>
+    private static int CappedRate(Runtime runtime)
+    {
+        int asked = runtime.Clock.TargetFrameRate, cap = runtime.Window.FrameRateCap;
+        return cap > 0 && (asked <= 0 || cap < asked) ? cap : asked;
     }
 
     private static bool SaveScreenshot(string path)

@@ -32,6 +32,12 @@ internal sealed record Options
 
     /// <summary>For development: a match whose well holds about this many landed cells while a piece keeps hard-dropping.</summary>
     public int? BusyWellCells { get; init; }
+
+    /// <summary>The autoplayer plays every match, for anyone to watch.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The autoplayer's matches are classic whatever mode is stored (no scene was asked for).</summary>
+    public bool AutoplayClassic { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
@@ -86,11 +92,17 @@ internal static class CommandLineOptions
             CustomParser = r => WholeNumber(r, 0, BusyWell.MaxCells, $"--well wants a number of cells from 0 to {BusyWell.MaxCells}"),
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well };
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = $"Let the autoplayer play: a classic match, or with --scene {BrickfallGame.MatchScene} the stored mode and level (its matches keep no records)",
+        };
+
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, autoplay };
         root.Validators.Add(r =>
         {
             if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) != BrickfallGame.MatchScene)
                 r.AddError($"--well starts the match, so it goes with no --scene or --scene {BrickfallGame.MatchScene}");
+            if (r.GetResult(well) != null && r.GetValue(autoplay)) r.AddError("--well and --autoplay do not go together");
         });
         Options? chosen = null;
         root.SetAction(result =>
@@ -105,12 +117,16 @@ internal static class CommandLineOptions
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),
-                Scene = result.GetResult(well) != null ? BrickfallGame.MatchScene : result.GetValue(scene),
+                Scene = result.GetResult(scene) == null && (result.GetResult(well) != null || result.GetValue(autoplay))
+                    ? BrickfallGame.MatchScene
+                    : result.GetValue(scene),
                 Screenshot = shot,
                 Frames = result.GetValue(frames) ?? (shot != null ? FramesWithScreenshot : null),
                 FrameRateCap = result.GetValue(fps),
                 Stats = result.GetValue(stats),
                 BusyWellCells = result.GetValue(well),
+                Autoplay = result.GetValue(autoplay),
+                AutoplayClassic = result.GetValue(autoplay) && result.GetResult(scene) == null,
             };
         });
 

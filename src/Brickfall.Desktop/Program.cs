@@ -5,19 +5,15 @@ var parsed = CommandLineOptions.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
 
 var dataDir = DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
-try
-{
-    Directory.CreateDirectory(dataDir);
-}
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-{
-    Console.Error.WriteLine($"brickfall: cannot use the data folder {dataDir}: {e.Message}");
-    return CommandLineOptions.BadUsage;
-}
-
-var fileLog = new FileLog(Path.Combine(dataDir, "brickfall.log"), TimeProvider.System);
-Log.AddSink(fileLog.Write);
 Log.AddSink((level, message) => Console.Error.WriteLine($"brickfall: {FileLog.Describe(level)}{message}"));
+using var fileLog = FileLog.Open(dataDir, TimeProvider.System, Console.Error);
+Log.AddSink(fileLog.Write);
+fileLog.LogReplacedLink();
 Log.Info($"Starting; data folder {dataDir}");
+if (X11.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
+{
+    Log.Error($"no display found ({noDisplay}); on a machine without a screen, run the game inside xvfb-run, e.g. xvfb-run -a dotnet run --project src/Brickfall.Desktop -c Release");
+    return 1;
+}
 
 return GameWindow.Run(options, dataDir);

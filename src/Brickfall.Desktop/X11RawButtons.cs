@@ -18,9 +18,6 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     private const int AllMasterDevices = 1;
     private const int LeftButton = 1;
 
-    // Offsets in Xlib's XGenericEventCookie and XIRawEvent on 64-bit machines.
-    private const int CookieExtension = 32, CookieEventType = 36, CookieData = 48, RawDetail = 56;
-
     private readonly nint display;
     private readonly nuint root;
     private readonly int opcode;
@@ -38,13 +35,13 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) return null;
         try
         {
-            var display = XOpenDisplay(0);
+            var display = X11.XOpenDisplay(null);
             if (display == 0) return null;
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                _ = XCloseDisplay(display);
+                _ = X11.XCloseDisplay(display);
                 return null;
             }
             var root = XDefaultRootWindow(display);
@@ -74,15 +71,15 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     {
         pointer = null;
         int presses = 0, releases = 0;
-        byte* ev = stackalloc byte[192];
+        byte* ev = stackalloc byte[X11.EventSize];
+        var cookie = (X11.GenericEventCookie*)ev;
         while (XPending(display) > 0)
         {
             _ = XNextEvent(display, ev);
-            if (*(int*)ev != GenericEvent || *(int*)(ev + CookieExtension) != opcode) continue;
-            int type = *(int*)(ev + CookieEventType);
+            if (cookie->head.type != GenericEvent || cookie->head.extension != opcode) continue;
+            int type = cookie->head.evtype;
             if (type is not (RawButtonPress or RawButtonRelease) || XGetEventData(display, ev) == 0) continue;
-            var data = *(byte**)(ev + CookieData);
-            bool left = *(int*)(data + RawDetail) == LeftButton;
+            bool left = ((X11.RawEventHead*)cookie->data)->detail == LeftButton;
             XFreeEventData(display, ev);
             if (!left) continue;
             if (type == RawButtonRelease)
@@ -107,7 +104,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         return new(x - windowX, y - windowY);
     }
 
-    public void Dispose() => _ = XCloseDisplay(display);
+    public void Dispose() => _ = X11.XCloseDisplay(display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
@@ -117,22 +114,20 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         public byte* bits;
     }
 
-    private const string X11 = "libX11.so.6";
+    private const string Xlib = "libX11.so.6";
     private const string Xi = "libXi.so.6";
 
-    [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
-    [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
-    [LibraryImport(X11)] private static partial nuint XDefaultRootWindow(nint display);
-    [LibraryImport(X11)] private static partial int XFlush(nint display);
-    [LibraryImport(X11)] private static partial int XPending(nint display);
-    [LibraryImport(X11)] private static partial int XNextEvent(nint display, byte* ev);
-    [LibraryImport(X11)] private static partial int XGetEventData(nint display, byte* cookie);
-    [LibraryImport(X11)] private static partial void XFreeEventData(nint display, byte* cookie);
+    [LibraryImport(Xlib)] private static partial nuint XDefaultRootWindow(nint display);
+    [LibraryImport(Xlib)] private static partial int XFlush(nint display);
+    [LibraryImport(Xlib)] private static partial int XPending(nint display);
+    [LibraryImport(Xlib)] private static partial int XNextEvent(nint display, byte* ev);
+    [LibraryImport(Xlib)] private static partial int XGetEventData(nint display, byte* cookie);
+    [LibraryImport(Xlib)] private static partial void XFreeEventData(nint display, byte* cookie);
 
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 
-    [LibraryImport(X11)]
+    [LibraryImport(Xlib)]
     private static partial int XQueryPointer(nint display, nuint window, out nuint rootReturn, out nuint childReturn,
         out int rootX, out int rootY, out int windowX, out int windowY, out uint buttons);
 

@@ -14,13 +14,21 @@ public static class WebAddress
     /// </summary>
     public static bool TryParse(string? text, out Uri address)
     {
-        address = null!;
-        if (string.IsNullOrWhiteSpace(text) || !Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || string.IsNullOrEmpty(uri.Host))
+        if (!IsWebAddress(text, out address))
         {
             Log.Warning($"Not opening '{text}': only http and https addresses are opened");
             return false;
         }
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="text"/> is an absolute http or https address, without a word in the log.</summary>
+    public static bool IsWebAddress(string? text, out Uri address)
+    {
+        address = null!;
+        if (string.IsNullOrWhiteSpace(text) || !Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || string.IsNullOrEmpty(uri.Host))
+            return false;
         address = uri;
         return true;
     }

@@ -5,13 +5,20 @@ public enum PointerAction { Down, Move, Up }
 /// <summary>
 /// Turns reported pointer actions into handler calls at the start of a frame: a press goes to the
 /// first accepting handler above the top-most hit node; moves while pressed are drags; the release
-/// goes to the same handler, and is a click when it happens over that handler.
+/// goes to the same handler, and is a click when it happens over that handler. A press that travels
+/// past <see cref="DragThreshold"/> pixels becomes a drag of the nearest drag handler at or above the
+/// pressed node (a scroll view under its buttons), and is then no longer a click.
 /// </summary>
 internal sealed class PointerRouter(Runtime runtime)
 {
+    /// <summary>How far a press moves, in window pixels, before it counts as a drag.</summary>
+    public const float DragThreshold = 10f;
+
     private readonly Queue<(PointerAction action, float x, float y)> pending = new();
     private IPointerHandler? pressed;
     private Component? pressedComponent;
+    private IDragHandler? dragging;
+    private Component? draggingComponent;
     private Vec2 pressPosition, lastPosition;
 
     public void Report(PointerAction action, float x, float y) => pending.Enqueue((action, x, y));
@@ -27,11 +34,12 @@ internal sealed class PointerRouter(Runtime runtime)
                     Release(position, click: false);
                     pressed = FindHandler(e.x, e.y, out pressedComponent);
                     pressPosition = lastPosition = position;
-                    pressed?.OnPointerDown(new PointerEvent(position, Vec2.zero, position));
+                    var press = new PointerEvent(position, Vec2.zero, position);
+                    pressed?.OnPointerDown(press);
+                    if (runtime.HitTest(e.x, e.y) is { } hitNode) FindDragHandler(hitNode, out _)?.OnPressBelow(press);
                     break;
                 case PointerAction.Move:
-                    if (pressed != null && IsAlive(pressedComponent) && position != lastPosition)
-                        pressed.OnDrag(new PointerEvent(position, position - lastPosition, pressPosition));
+                    Move(position);
                     lastPosition = position;
                     break;
                 case PointerAction.Up:
@@ -41,17 +49,49 @@ internal sealed class PointerRouter(Runtime runtime)
         }
     }
 
+    private void Move(Vec2 position)
+    {
+        if (position == lastPosition) return;
+        var e = new PointerEvent(position, position - lastPosition, pressPosition);
+        if (dragging != null)
+        {
+            if (IsAlive(draggingComponent)) dragging.OnDrag(e);
+            return;
+        }
+        if (pressed == null || !IsAlive(pressedComponent)) return;
+        if ((position - pressPosition).magnitude >= DragThreshold && FindDragHandler(pressedComponent!.Node, out draggingComponent) is { } drag)
+        {
+            // The press becomes a drag: whatever was pressed lets go without a click.
+            dragging = drag;
+            if (!ReferenceEquals(pressed, drag)) pressed.OnPointerUp(e);
+            pressed = null;
+            pressedComponent = null;
+            drag.OnBeginDrag(new PointerEvent(position, position - pressPosition, pressPosition));
+            return;
+        }
+        pressed.OnDrag(e);
+    }
+
     private void Release(Vec2 position, bool click)
     {
+        var e = new PointerEvent(position, position - lastPosition, pressPosition);
+        if (dragging != null)
+        {
+            var drag = dragging;
+            var dragComponent = draggingComponent;
+            dragging = null;
+            draggingComponent = null;
+            if (IsAlive(dragComponent)) drag.OnEndDrag(e);
+            if (drag is IPointerHandler handler && IsAlive(dragComponent)) handler.OnPointerUp(e);
+        }
         if (pressed == null) return;
-        var handler = pressed;
+        var pressedHandler = pressed;
         var component = pressedComponent;
         pressed = null;
         pressedComponent = null;
         if (!IsAlive(component)) return;
-        var e = new PointerEvent(position, position - lastPosition, pressPosition);
-        handler.OnPointerUp(e);
-        if (click && ReferenceEquals(FindHandler(position.x, position.y, out _), handler)) handler.OnPointerClick(e);
+        pressedHandler.OnPointerUp(e);
+        if (click && ReferenceEquals(FindHandler(position.x, position.y, out _), pressedHandler)) pressedHandler.OnPointerClick(e);
     }
 
     private static bool IsAlive(Component? c) => c != null && c.IsActiveAndEnabled;
@@ -62,6 +102,19 @@ internal sealed class PointerRouter(Runtime runtime)
         for (var n = runtime.HitTest(x, y); n != null; n = n.Parent)
             foreach (var c in n.Components)
                 if (c is IPointerHandler h && !c.IsDestroyed && h.AcceptsPointer)
+                {
+                    owner = c;
+                    return h;
+                }
+        return null;
+    }
+
+    private static IDragHandler? FindDragHandler(Node from, out Component? owner)
+    {
+        owner = null;
+        for (var n = from; n != null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is IDragHandler h && c.IsActiveAndEnabled && h.AcceptsDrag)
                 {
                     owner = c;
                     return h;

@@ -1,6 +1,10 @@
 namespace Brickfall.Engine.Prefs;
 
-/// <summary>Writes a file so that a crash or power cut leaves either the old or the new contents.</summary>
+/// <summary>
+/// Writes a file so that a crash or power cut leaves either the old or the new contents. The new
+/// contents go to a hidden temporary file beside it (".NAME.PID.tmp"), which is then renamed over
+/// the file (replacing a symbolic link there, never writing through it).
+/// </summary>
 public static class AtomicFile
 {
     /// <param name="path">The file to write.</param>
@@ -13,13 +17,53 @@ public static class AtomicFile
         var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
         if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temp, options))
-        using (var writer = new StreamWriter(stream))
+        try
         {
-            writer.Write(contents);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, options))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(contents);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            // A full disk or a folder in the way: the old file stays, and no half-written copy is left.
+            if (File.Exists(temp)) TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Removes the temporary files that writes of <paramref name="path"/> cut short by a kill left behind.</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var prefix = $".{Path.GetFileName(path)}.";
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+            {
+                var middle = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
+                if (middle.Length > 0 && middle.All(char.IsAsciiDigit)) TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder shows itself when the store is read.
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the unfinished file {file}: {e.Message}");
+        }
     }
 }

@@ -3,6 +3,19 @@ using System.Text.Json;
 
 namespace Brickfall.Engine.Prefs;
 
+/// <summary>How a store may use its file.</summary>
+public enum FileUse
+{
+    /// <summary>Read at start, written at every flush.</summary>
+    ReadWrite,
+
+    /// <summary>Read at start, never written (the folder cannot be written).</summary>
+    ReadOnly,
+
+    /// <summary>Left alone (it cannot be opened this run): the store lives in memory only.</summary>
+    Ignored,
+}
+
 /// <summary>
 /// A flat key-value store of ints, floats, doubles, bools and texts, kept in one file and written
 /// atomically on <see cref="Flush"/>. Each entry is one line, so a torn or tampered file costs only
@@ -14,17 +27,25 @@ public class PreferenceStore
     private const string Header = "brickfall-preferences 1";
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly IEntryCodec codec;
+    private FileUse use;
     private bool dirty;
+    private bool failing;
 
-    public PreferenceStore(string? path, IEntryCodec? codec = null)
+    public PreferenceStore(string? path, IEntryCodec? codec = null, FileUse use = FileUse.ReadWrite)
     {
         Path = path;
         this.codec = codec ?? PlainCodec.Instance;
-        if (path != null) Load(path);
+        this.use = use;
+        if (path == null || use == FileUse.Ignored) return;
+        if (use == FileUse.ReadWrite) AtomicFile.RemoveLeftovers(path);
+        Load(path);
     }
 
     /// <summary>The file behind the store; null keeps it in memory only.</summary>
     public string? Path { get; }
+
+    /// <summary>False when changes cannot reach the file: it may not be written, or the last save failed.</summary>
+    public bool CanSave => Path == null || (use == FileUse.ReadWrite && !failing);
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
@@ -52,7 +73,7 @@ public class PreferenceStore
     /// <summary>Writes the store to its file if anything changed since the last flush.</summary>
     public void Flush()
     {
-        if (!dirty || Path == null) return;
+        if (!dirty || Path == null || use != FileUse.ReadWrite) return;
         var lines = new List<string>(entries.Count + 1) { Header };
         foreach (var (key, e) in entries)
             lines.Add(codec.Encode(JsonSerializer.Serialize(new[] { key, e.type.ToString(), e.value })));
@@ -60,10 +81,14 @@ public class PreferenceStore
         {
             AtomicFile.WriteAllText(Path, string.Join('\n', lines) + "\n");
             dirty = false;
+            if (failing) Log.Info($"Saved preferences to {Path} again");
+            failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save preferences to {Path}: {e.Message}");
+            // Every scene start and pause saves; a folder that stays unwritable is said once, not each time.
+            if (!failing) Log.Error($"Could not save preferences to {Path}: {e.Message}");
+            failing = true;
         }
     }
 
@@ -79,36 +104,64 @@ public class PreferenceStore
         string[] lines;
         try
         {
-            if (!File.Exists(path)) return;
+            if (!File.Exists(path))
+            {
+                if (Directory.Exists(path)) KeepAside(path, "is a folder, not a file", move: true);
+                return;
+            }
+            if (new FileInfo(path).LinkTarget is { } target)
+                Log.Warning($"Preferences {path} are a symbolic link to {target}; they are read from there, and saved in a file of their own");
             lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read preferences {path}: {e.Message}; using defaults");
+            // Saving over a file we could not read would throw away what it holds.
+            use = FileUse.Ignored;
+            Log.Error($"Could not read preferences {path} ({e.Message}); using defaults, and leaving the file as it is");
+            return;
+        }
+        if (lines.All(string.IsNullOrWhiteSpace))
+        {
+            // A store is never written without its header, so this is a file cut short before its first line.
+            Log.Warning($"Preferences {path} are empty; using defaults");
             return;
         }
         int damaged = 0;
-        bool headerOk = lines.Length > 0 && lines[0] == Header;
+        bool headerOk = lines[0] == Header;
         if (!headerOk) damaged++;
         for (int i = headerOk ? 1 : 0; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
-            if (TryDecode(lines[i], out var key, out var entry)) entries[key] = entry;
-            else damaged++;
+            // A key written twice was never written by us: the later line wins, and the file is mended.
+            if (!TryDecode(lines[i], out var key, out var entry) || !entries.TryAdd(key, entry)) damaged++;
+            if (key.Length > 0) entries[key] = entry;
         }
         if (damaged == 0) return;
+        KeepAside(path, $"had {damaged} damaged line(s); those values read as defaults, {entries.Count} kept", move: false);
+        // The good entries are rewritten at the next flush, so the damage does not come back.
+        dirty = true;
+    }
+
+    /// <summary>Keeps a bad file (or folder) beside the store under a dated name, with one log line.</summary>
+    private void KeepAside(string path, string what, bool move)
+    {
         var aside = $"{path}.damaged-{WallClock.FileStamp()}";
+        string kept;
         try
         {
-            File.Copy(path, aside, overwrite: false);
+            if (use != FileUse.ReadWrite) kept = "left where it is (the folder cannot be written)";
+            else
+            {
+                if (!move) File.Copy(path, aside, overwrite: false);
+                else Directory.Move(path, aside);
+                kept = $"kept at {aside}";
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            aside = $"(could not keep a copy: {e.Message})";
+            kept = $"could not keep a copy: {e.Message}";
         }
-        Log.Warning($"Preferences {path} had {damaged} damaged line(s); those values read as defaults, {entries.Count} kept; the damaged file is kept at {aside}");
-        // The good entries are rewritten at the next flush, so the damage does not come back.
-        dirty = true;
+        Log.Warning($"Preferences {path} {what}; the damaged {(move ? "folder" : "file")} is {kept}");
     }
 
     private bool TryDecode(string line, out string key, out Entry entry)
@@ -120,9 +173,9 @@ public class PreferenceStore
         try
         {
             var parts = JsonSerializer.Deserialize<string[]>(json);
-            if (parts is not { Length: 3 } || parts[1].Length != 1 || "ifdbs".IndexOf(parts[1][0], StringComparison.Ordinal) < 0) return false;
-            key = parts[0];
-            entry = new Entry(parts[1][0], parts[2]);
+            if (parts is not [{ } name, [var type], { } value] || !Fits(type, value)) return false;
+            key = name;
+            entry = new Entry(type, value);
             return true;
         }
         catch (JsonException)
@@ -130,6 +183,17 @@ public class PreferenceStore
             return false;
         }
     }
+
+    /// <summary>Whether a stored text is a value of its type: a number too large for it, or not finite, is damage.</summary>
+    private static bool Fits(char type, string value) => type switch
+    {
+        'i' => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+        'f' => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f),
+        'd' => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d),
+        'b' => value is "0" or "1",
+        's' => true,
+        _ => false,
+    };
 
     private readonly record struct Entry(char type, string value);
 }

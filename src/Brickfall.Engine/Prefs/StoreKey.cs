@@ -10,36 +10,91 @@ public static class StoreKey
 {
     public const string SettingName = "BRICKFALL_STORE_KEY";
 
-    public static byte[] Resolve(string keyFile, string? setting)
+    /// <summary>
+    /// The key to seal progress with. A key file that cannot be read (a folder in its place, no
+    /// permission) is left alone and a key for this run only is made, so progress sealed with the
+    /// real key is never overwritten; a key file with bad contents is set aside and replaced.
+    /// </summary>
+    /// <param name="keyFile">The per-install key file.</param>
+    /// <param name="setting">The value of <see cref="SettingName"/>, which wins when it is a key.</param>
+    /// <param name="canWrite">Whether the folder may be written: when not, nothing is made, moved or replaced.</param>
+    public static StoreKeyResult Resolve(string keyFile, string? setting, bool canWrite = true)
     {
         if (!string.IsNullOrWhiteSpace(setting))
         {
-            try
-            {
-                var fromSetting = Convert.FromBase64String(setting.Trim());
-                if (fromSetting.Length == 32) return fromSetting;
-            }
-            catch (FormatException)
-            {
-            }
+            if (Decode(setting) is { } fromSetting) return new(fromSetting, KeyOutcome.Kept);
             Log.Warning($"{SettingName} is not base64 of 32 bytes; using the key file instead");
         }
+        string? damagedAside = null;
+        if (Directory.Exists(keyFile)) return ThisRunOnly("is a folder, not a file");
         if (File.Exists(keyFile))
         {
+            string text;
             try
             {
-                var fromFile = Convert.FromBase64String(File.ReadAllText(keyFile).Trim());
-                if (fromFile.Length == 32) return fromFile;
+                text = File.ReadAllText(keyFile);
             }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                return ThisRunOnly(e.Message);
             }
-            var aside = $"{keyFile}.damaged-{WallClock.FileStamp()}";
-            File.Move(keyFile, aside);
-            Log.Warning($"Store key file {keyFile} is unreadable; kept it at {aside} and made a new key");
+            if (Decode(text) is { } fromFile) return new(fromFile, KeyOutcome.Kept);
+            if (!canWrite) return ThisRunOnly("is damaged, and the folder cannot be written to replace it");
+            damagedAside = $"{keyFile}.damaged-{WallClock.FileStamp()}";
+            try
+            {
+                File.Move(keyFile, damagedAside);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return ThisRunOnly($"is damaged and could not be set aside: {e.Message}");
+            }
         }
         var key = RandomNumberGenerator.GetBytes(32);
-        AtomicFile.WriteAllText(keyFile, Convert.ToBase64String(key) + "\n", ownerOnly: true);
-        return key;
+        if (!canWrite) return new(key, KeyOutcome.ThisRunOnly, "could not be made: the folder cannot be written");
+        try
+        {
+            AtomicFile.WriteAllText(keyFile, Convert.ToBase64String(key) + "\n", ownerOnly: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(key, KeyOutcome.ThisRunOnly, $"could not be written: {e.Message}");
+        }
+        return damagedAside == null ? new(key, KeyOutcome.Made) : new(key, KeyOutcome.Replaced, $"was damaged; it is kept at {damagedAside}");
+    }
+
+    private static StoreKeyResult ThisRunOnly(string reason) => new(RandomNumberGenerator.GetBytes(32), KeyOutcome.ThisRunOnly, $"cannot be used: {reason}");
+
+    private static byte[]? Decode(string text)
+    {
+        try
+        {
+            var key = Convert.FromBase64String(text.Trim());
+            return key.Length == 32 ? key : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
     }
 }
+
+public enum KeyOutcome
+{
+    /// <summary>The key of the setting or of the existing key file.</summary>
+    Kept,
+
+    /// <summary>A new key in a new key file: a first start.</summary>
+    Made,
+
+    /// <summary>A new key in place of a damaged key file: whatever the old key sealed cannot be opened.</summary>
+    Replaced,
+
+    /// <summary>A key that no later run will have: what it seals must not be written.</summary>
+    ThisRunOnly,
+}
+
+/// <param name="Key">The 32 bytes to seal with.</param>
+/// <param name="Outcome">Where the key came from, and whether a later run will have it.</param>
+/// <param name="Problem">What went wrong with the key file, in words that follow its name; null when all is well.</param>
+public readonly record struct StoreKeyResult(byte[] Key, KeyOutcome Outcome, string? Problem = null);

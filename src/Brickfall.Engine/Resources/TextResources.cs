@@ -8,18 +8,27 @@ public sealed class TextResources(string root)
 {
     public string Root { get; } = root;
 
-    /// <summary>The text of a resource, or null when there is none.</summary>
+    /// <summary>The text of a resource, or null when there is none (a file that cannot be read is logged).</summary>
     public string? Load(string path)
     {
+        var text = Load(path, out var problem);
+        if (problem != null) Log.Warning($"Could not read resource '{path}': {problem}");
+        return text;
+    }
+
+    /// <summary>The text of a resource, or null when there is none or, with the reason in <paramref name="problem"/>, when it cannot be read.</summary>
+    public string? Load(string path, out string? problem)
+    {
+        problem = null;
         var file = Find(path);
         if (file == null) return null;
         try
         {
             return File.ReadAllText(file);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read resource '{path}': {e.Message}");
+            problem = e.Message;
             return null;
         }
     }

@@ -157,8 +157,6 @@ public sealed class Node
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
-
     internal void DetachFromParent()
     {
         if (Parent != null) Parent.children.Remove(this);

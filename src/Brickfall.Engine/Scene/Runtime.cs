@@ -80,6 +80,9 @@ public sealed class Runtime
     public GameClock Clock { get; } = new();
     public WallClock WallClock { get; }
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Fullscreen and the frame-rate cap, as the game's settings ask for them.</summary>
+    public WindowSettings Window { get; } = new();
     public GameRandom Random { get; }
     public IAudioDevice Audio => Services.Audio;
     public ITextMeasurer TextMeasurer => Services.TextMeasurer;
@@ -91,7 +94,6 @@ public sealed class Runtime
     public int ScreenHeight { get; private set; } = 960;
 
     public int ActiveSceneIndex { get; private set; } = -1;
-    public string ActiveSceneName => scenes.TryGetValue(ActiveSceneIndex, out var s) ? s.name : "";
 
     /// <summary>Raised after a scene is built, with its build index (before its components start).</summary>
     public event Action<int>? SceneLoaded;

@@ -44,7 +44,8 @@ public sealed class Canvas : Component
 /// </summary>
 public sealed class CanvasScaler : Component
 {
-    public Vec2 referenceResolution = new(1080, 1920);
+    /// <summary>The size the canvas is designed at; the game sets its own design size.</summary>
+    public Vec2 referenceResolution = new(800, 600);
     public float matchWidthOrHeight;
 
     public float ComputeScaleFactor(int screenWidth, int screenHeight)

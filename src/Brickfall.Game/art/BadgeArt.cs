@@ -10,11 +10,7 @@ internal static class BadgeArt
     private const float C = Size / 2f;
     private const float R = 44;
 
-    private static readonly Rgba[] Ramp =
-    [
-        Rgba.Hex(0x34C98E), Rgba.Hex(0x3FD3F5), Rgba.Hex(0x3D8BFF),
-        Rgba.Hex(0xA45CFF), Rgba.Hex(0xFF8A3D), Rgba.Hex(0xFF4F6E),
-    ];
+    private static readonly Rgba[] Ramp = [Palette.Green, Palette.Cyan, Palette.Blue, Palette.Purple, Palette.Orange, Palette.Red];
 
     public static byte[] Draw(int difficulty)
     {

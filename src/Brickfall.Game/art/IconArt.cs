@@ -39,6 +39,9 @@ internal static class IconArt
         IconKind.Check => Shape.Polyline(10, (18, 42), (33, 57), (62, 25)),
         IconKind.Menu => Shape.Segment(18, 24, 62, 24, Stroke).Union(Shape.Segment(18, 40, 62, 40, Stroke)).Union(Shape.Segment(18, 56, 62, 56, Stroke)),
         IconKind.Next => Shape.Polygon((21, 23), (48, 40), (21, 57)).Grow(4).Union(Shape.RoundRect(54, 18, 10, 44, 4)),
+        IconKind.Gear => Gear(),
+        IconKind.Minus => Shape.Segment(20, C, 60, C, 10),
+        IconKind.Plus => Shape.Segment(20, C, 60, C, 10).Union(Shape.Segment(C, 20, C, 60, 10)),
         IconKind.Ruby => Ruby(),
         IconKind.Video => Shape.RoundRect(10, 18, 60, 44, 10).Subtract(Shape.Polygon((34, 29), (51, 40), (34, 51)).Grow(2)),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such icon"),
@@ -119,6 +122,15 @@ internal static class IconArt
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
 
     private static float Squared(float x, float y) => x * x + y * y;
+
+    /// <summary>A cog of eight rounded teeth round a ring: the settings.</summary>
+    private static Shape Gear()
+    {
+        var wheel = Shape.Circle(C, C, 22);
+        var tooth = Shape.RoundRect(C - 6, C - 31, 12, 16, 3);
+        for (int i = 0; i < 8; i++) wheel = wheel.Union(tooth.Rotate(i * 45, C, C));
+        return wheel.Subtract(Shape.Circle(C, C, 9));
+    }
 
     /// <summary>A cut gem seen from the side: a flat table, a crown of facets and a pointed base.</summary>
     private static Shape Ruby()

@@ -29,6 +29,9 @@ public enum IconKind
     Check,
     Menu,
     Next,
+    Gear,
+    Minus,
+    Plus,
     Ruby,
     Video,
 }

@@ -13,9 +13,6 @@ internal static class Paints
     public static Paint Vertical(float top, Rgba topColour, float bottom, Rgba bottomColour) =>
         (_, y, _) => Rgba.Lerp(topColour, bottomColour, (y - top) / (bottom - top));
 
-    public static Paint Horizontal(float left, Rgba leftColour, float right, Rgba rightColour) =>
-        (x, _, _) => Rgba.Lerp(leftColour, rightColour, (x - left) / (right - left));
-
     /// <summary>Blends from <paramref name="rim"/> at the edge to the base paint <paramref name="depth"/> units inside.</summary>
     public static Paint RimGlow(Paint inner, Rgba rim, float depth) =>
         (x, y, d) =>

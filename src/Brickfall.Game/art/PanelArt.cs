@@ -100,7 +100,7 @@ internal static class PanelArt
         }
         else
         {
-            raster.Fill(card, Paints.Vertical(m, Rgba.Hex(0x263170), m + s, Rgba.Hex(0x1C2553)))
+            raster.Fill(card, Paints.Vertical(m, Rgba.Hex(0x263170), m + s, Palette.PanelFace))
                 .Fill(rim, Rgba.Hex(0x3A4788))
                 .Fill(mark.Subtract(mark.Grow(-3.5f)), Rgba.Hex(0x5A68AE));
         }

@@ -20,19 +20,41 @@ public static class Pictures
     /// <summary>The cell's decoration child: light along the top and left, shade along the bottom and right.</summary>
     public static Picture CellFrame { get; } = Square("cell-frame", CellArt.Frame);
 
-    private static readonly Picture[] ShapeCells =
-        [.. Enumerable.Range(0, Palette.Shapes.Length).Select(t => Square($"shape-cell-{t}", () => CellArt.Coloured(Palette.Shapes[t])))];
+    private static readonly Picture[] ShapeCells = ByShape("shape-cell", t => CellArt.Coloured(Palette.Shapes[t]));
+    private static readonly Picture[] GlyphCells = ByShape("glyph-cell", CellArt.ColouredWithGlyph);
+    private static readonly Picture[] ContrastCells = ByShape("contrast-cell", CellArt.Contrast);
+    private static readonly Picture[] GlyphPaleCells = ByShape("glyph-pale-cell", CellArt.PaleWithGlyph);
+    private static readonly Picture[] ContrastPaleCells = ByShape("contrast-pale-cell", CellArt.ContrastPale);
 
     /// <summary>The locked cell of shape type 0 to 6.</summary>
     public static Picture ShapeCell(int type) => ShapeCells[type];
+
+    /// <summary>The locked cell of shape type 0 to 6 as <paramref name="look"/> draws it.</summary>
+    public static Picture ShapeCell(int type, CellLook look) => look switch
+    {
+        CellLook.Glyphs => GlyphCells[type],
+        CellLook.HighContrast => ContrastCells[type],
+        _ => ShapeCells[type],
+    };
+
+    /// <summary>The cell of a piece in play, a preview or the hold box, of shape type 0 to 6, as <paramref name="look"/> draws it.</summary>
+    public static Picture PaleCell(int type, CellLook look) => look switch
+    {
+        CellLook.Glyphs => GlyphPaleCells[type],
+        CellLook.HighContrast => ContrastPaleCells[type],
+        _ => Cell,
+    };
 
     public static Picture LockHighlight { get; } = Square("lock-highlight", CellArt.Flash);
 
     /// <summary>The pre-placed cell; drawn light because the game tints it to half grey.</summary>
     public static Picture StoneCell { get; } = Square("stone-cell", CellArt.Stone);
 
+    private static readonly Picture[][] SpriteSets =
+        [.. Enum.GetValues<CellLook>().Select(look => (Picture[])[.. Enumerable.Range(0, 7).Select(t => ShapeCell(t, look)), LockHighlight, StoneCell])];
+
     /// <summary>A piece's pictures by index: 0 to 6 the shape cells, 7 the lock highlight, 8 the stone.</summary>
-    public static Picture[] Sprites => [.. ShapeCells, LockHighlight, StoneCell];
+    public static Picture[] Sprites(CellLook look) => SpriteSets[(int)look];
 
     private static readonly Picture[] Edges =
         [.. Enumerable.Range(0, 4).Select(side => Rim($"edge-{side}", CellArt.EdgeSize(side), Palette.Outline))];
@@ -134,7 +156,8 @@ public static class Pictures
     /// <summary>Every fixed picture, with the badges of the first two laps of difficulties.</summary>
     public static IReadOnlyList<Picture> All { get; } =
     [
-        White, Backdrop, Cell, CellFrame, .. ShapeCells, LockHighlight, StoneCell, .. Edges, .. Corners,
+        White, Backdrop, Cell, CellFrame, .. ShapeCells, .. GlyphCells, .. ContrastCells, .. GlyphPaleCells, .. ContrastPaleCells,
+        LockHighlight, StoneCell, .. Edges, .. Corners,
         WellGrid, WellRim, Spark, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
         Card, Panel, Pill, Banner, BarTrack, BarFill, ModeCard, ModeCardSelected,
         LevelButton, LevelButtonCurrent, LevelButtonLocked, LevelCursor,
@@ -142,6 +165,9 @@ public static class Pictures
     ];
 
     private static Picture Square(string name, Func<byte[]> render) => new(name, CellArt.Size, CellArt.Size, render);
+
+    private static Picture[] ByShape(string name, Func<int, byte[]> render) =>
+        [.. Enumerable.Range(0, Palette.Shapes.Length).Select(t => Square($"{name}-{t}", () => render(t)))];
 
     private static Picture Rim(string name, (int Width, int Height) size, Rgba colour) =>
         new(name, size.Width, size.Height, () => CellArt.Rim(size.Width, size.Height, colour));

@@ -15,8 +15,6 @@ public sealed partial class Brick
 
     // The float 0.05 widened, as a falling piece has always compared it.
     public const double FALL_STOP_DELAY = 0.05f;
-    public const float FIRST_REPEAT_DELAY = 0.2f;
-    public const float REPEAT_INTERVAL = 0.1f;
     public const float HIGHLIGHT_SECONDS = 0.2f;
     public const float HIGHLIGHT_ALPHA = 0.6f;
 
@@ -114,7 +112,7 @@ public sealed partial class Brick
         if (leftPress && (leftFirst || Now - lastMoveLeftTime > leftSpeed)
             && brickPos.x + botLeft.x > 0 && controller.CanMove(this, new Vec2(-1, 0)))
         {
-            leftSpeed = leftFirst ? FIRST_REPEAT_DELAY : REPEAT_INTERVAL;
+            leftSpeed = leftFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
             leftFirst = false;
             MoveLeft();
             lastMoveLeftTime = Now;
@@ -122,7 +120,7 @@ public sealed partial class Brick
         if (rightPress && (rightFirst || Now - lastMoveRightTime > rightSpeed)
             && brickPos.x + topRight.x < MainController.NUM_COL - 1 && controller.CanMove(this, new Vec2(1, 0)))
         {
-            rightSpeed = rightFirst ? FIRST_REPEAT_DELAY : REPEAT_INTERVAL;
+            rightSpeed = rightFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
             rightFirst = false;
             MoveRight();
             lastMoveRightTime = Now;
@@ -169,6 +167,7 @@ public sealed partial class Brick
             part.image.SetAlpha(HIGHLIGHT_ALPHA);
         }
         yield return new WaitForSeconds(HIGHLIGHT_SECONDS);
+        settled = true;
         foreach (var part in parts)
         {
             part.image.picture = sprites[brickType];

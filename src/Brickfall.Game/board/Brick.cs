@@ -1,6 +1,8 @@
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
+using Brickfall.Game.Art;
 using Brickfall.Game.Match;
+using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Board;
 
@@ -10,7 +12,7 @@ namespace Brickfall.Game.Board;
 /// and hold boxes, which are never obstacles. This part holds the shape tables and the placement;
 /// motion, rotation, the outline and cell removal live in the other parts of the class.
 /// </summary>
-public sealed partial class Brick : Component
+public sealed partial class Brick : Component, ICellLookFollower
 {
     public const int BRICK_SIZE = 40;
     public const int BORDER_SIZE = 2;
@@ -90,6 +92,12 @@ public sealed partial class Brick : Component
     public bool isShadow;
     public bool flashed;
 
+    /// <summary>The cells have taken their shape's colour (the piece locked).</summary>
+    public bool settled;
+
+    /// <summary>How the cells are drawn; <see cref="sprites"/> follows it.</summary>
+    public CellLook look;
+
     public readonly Vec2[] TOP_LEFT_BOT_RIGHT;
     public readonly Vec3[] BORDER_POSITIONS;
     public readonly Vec3[] CORNER_POSITIONS;
@@ -115,6 +123,7 @@ public sealed partial class Brick : Component
         {
             var part = partTemplate(partRegion);
             part.Node.localScale = Vec3.one;
+            part.image.picture = Pictures.PaleCell(type, look);
             part.image.SetAlpha(shadow ? 0.2f : 1f);
             part.frame.SetActive(!shadow);
             part.pos = offset;
@@ -140,6 +149,20 @@ public sealed partial class Brick : Component
     }
 
     public Vec2 GetCenter() => CENTER_POINTS[brickType];
+
+    /// <summary>Redraws the cells in <paramref name="look"/>: pale or locked, as they are now.</summary>
+    public void ApplyLook(CellLook look)
+    {
+        this.look = look;
+        sprites = Pictures.Sprites(look);
+        foreach (var part in parts)
+        {
+            if (brickType == STATIC_TYPE) part.image.picture = sprites[STATIC_TYPE];
+            else if (settled) part.image.picture = sprites[brickType];
+            // A cell in its lock flash keeps the flash; the flash ends in the new look.
+            else if (part.image.picture != sprites[HIGHLIGHT_SPRITE]) part.image.picture = Pictures.PaleCell(brickType, look);
+        }
+    }
 
     public void UpdateAnchoredPos() => Node.anchoredPosition = brickPos * BRICK_SIZE;
 

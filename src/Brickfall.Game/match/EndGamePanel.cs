@@ -47,6 +47,9 @@ public sealed class EndGamePanel : Component
 
     private static readonly Sound.Others[] StarSounds = [Sound.Others.Star1, Sound.Others.Star2, Sound.Others.Star3];
 
+    /// <summary>False for a match the autoplayer plays: the panel shows its results and stores nothing.</summary>
+    public bool keepsRecords = true;
+
     /// <summary>Fills the panel; a classic match also stores its records when they are beaten.</summary>
     public void UpdateInfo(int diffVal, int scoreVal, int lineVal, int time, bool isClassic, bool complete, int continueCount)
     {
@@ -72,14 +75,14 @@ public sealed class EndGamePanel : Component
         }
 
         int highScore = Velkor.Utils.GetHighScore();
-        if (highScore < scoreVal)
+        if (highScore < scoreVal && keepsRecords)
         {
             Velkor.Utils.SetHighScore(scoreVal);
             JobWorker.instance?.ReportScore(scoreVal);
         }
         highScoreTxt.Text = Decimal(Math.Max(highScore, scoreVal));
         int highLine = Velkor.Utils.GetHighLine();
-        if (highLine < lineVal) Velkor.Utils.SetHighLine(lineVal);
+        if (highLine < lineVal && keepsRecords) Velkor.Utils.SetHighLine(lineVal);
         highLineTxt.Text = Decimal(Math.Max(highLine, lineVal));
     }
 
@@ -89,16 +92,12 @@ public sealed class EndGamePanel : Component
     /// </summary>
     private void StoreChallenge(bool complete, int continueCount)
     {
-        if (!complete)
-        {
-            StartRoutine(UpdateStars(0));
-            return;
-        }
+        int earned = !complete ? 0 : continueCount == 0 ? 3 : continueCount == 1 ? 2 : 1;
+        StartRoutine(UpdateStars(earned));
+        if (!complete || !keepsRecords) return;
         int world = LevelController.GetCurrentWorld();
         int level = LevelController.GetCurrentLevel(world);
         LevelController.SetUnlockLevel(world, Math.Min(level + 1, Velkor.Utils.GetNumLevels(world)));
-        int earned = continueCount == 0 ? 3 : continueCount == 1 ? 2 : 1;
-        StartRoutine(UpdateStars(earned));
         LevelController.SetNumStar(world, level, earned);
         UpdateUnlockWorld();
     }

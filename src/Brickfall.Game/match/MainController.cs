@@ -68,6 +68,9 @@ public sealed partial class MainController : BaseController
     public bool timeUp;
     public bool holdable;
 
+    /// <summary>When set before the match starts, the mode to play in place of the stored one (the autoplayer's classic match).</summary>
+    public int? playMode;
+
     protected override void OnCreate()
     {
         SetInstance();
@@ -77,7 +80,7 @@ public sealed partial class MainController : BaseController
     protected override void OnStart()
     {
         base.OnStart();
-        gameMode = Velkor.Utils.GetGameMode();
+        gameMode = playMode ?? Velkor.Utils.GetGameMode();
         bool classic = gameMode == GameMode.CLASSIC_MODE;
         goalRegion.SetActive(classic);
         timerRegion.SetActive(!classic);
@@ -123,22 +126,19 @@ public sealed partial class MainController : BaseController
         var brick = currentBrick;
         if (brick == null || brick.IsDestroyed) return;
         var keys = Runtime.Keyboard;
-        // A dialog of the match (the continue offer) has the keys to itself; only letting go of a
-        // key still reaches the piece, so a move held when the dialog opened does not run on.
-        bool dialogOpen = !SceneKey.NoDialogShowing();
-        if (!dialogOpen)
-        {
-            if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) brick.StartMoveLeft();
-            if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) brick.StartMoveRight();
-            if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.S)) brick.StartMoveFast();
-            if (keys.GetKeyDown(Key.Up) || keys.GetKeyDown(Key.W)) brick.Rotate();
-        }
-        if (keys.GetKeyUp(Key.Left) || keys.GetKeyUp(Key.A)) brick.StopMoveLeft();
-        if (keys.GetKeyUp(Key.Right) || keys.GetKeyUp(Key.D)) brick.StopMoveRight();
-        if (keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.S)) brick.StopMoveFast();
-        if (dialogOpen) return;
-        if (keys.GetKeyDown(Key.Space)) brick.MoveFlash();
-        if (keys.GetKeyDown(Key.F)) OnHoldClick();
+        var bound = Settings.Bindings;
+        // Presses wait while a dialog (the settings) is over the match; releases always count.
+        bool free = SceneKey.NoDialogShowing();
+        if (free && bound.Down(keys, PlayerAction.MoveLeft)) brick.StartMoveLeft();
+        if (free && bound.Down(keys, PlayerAction.MoveRight)) brick.StartMoveRight();
+        if (free && bound.Down(keys, PlayerAction.SoftDrop)) brick.StartMoveFast();
+        if (free && bound.Down(keys, PlayerAction.Turn)) brick.Rotate();
+        if (bound.Up(keys, PlayerAction.MoveLeft)) brick.StopMoveLeft();
+        if (bound.Up(keys, PlayerAction.MoveRight)) brick.StopMoveRight();
+        if (bound.Up(keys, PlayerAction.SoftDrop)) brick.StopMoveFast();
+        if (!free) return;
+        if (bound.Down(keys, PlayerAction.HardDrop)) brick.MoveFlash();
+        if (bound.Down(keys, PlayerAction.Hold)) OnHoldClick();
         if (keys.GetKeyDown(Key.Escape))
         {
             if (gameState == GAMESTATE.PAUSED) OnResumeClick();
@@ -191,6 +191,13 @@ public sealed partial class MainController : BaseController
         Sound.PlayDefaultButton();
         gameState = GAMESTATE.PLAYING;
         UpdatePanels();
+    }
+
+    /// <summary>Opens the settings over the pause panel.</summary>
+    public void OnSettingsClick()
+    {
+        Sound.PlayDefaultButton();
+        DialogController.instance?.ShowDialog(DialogType.Settings, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
     }
 
     /// <summary>Leaves the match without saving anything: home from classic, the level list from challenge.</summary>

@@ -23,6 +23,19 @@ public static class PrefKeys
     public const string LEADERBOARD_SCORE = "leaderboard_score";
     public const string RATE_GAME = "rate_game";
 
+    // Settings (protected store too): volumes 0 to 10, the sideways repeat in milliseconds, the
+    // window, and the chosen item of each radio group.
+    public const string MUSIC_VOLUME = "music_volume";
+    public const string SOUND_VOLUME = "sound_volume";
+    public const string REPEAT_DELAY = "repeat_delay_ms";
+    public const string REPEAT_INTERVAL = "repeat_interval_ms";
+    public const string FULLSCREEN = "fullscreen";
+    public const string FRAME_RATE_CAP = "frame_rate_cap";
+    public const string CELL_LOOK = "cell_look";
+
+    /// <summary>The key (its name) bound to an action in one of its two slots.</summary>
+    public static string KeyBinding(string action, int slot) => "key_" + action + "_" + Number(slot);
+
     /// <summary>The one rate-limited action of the game: the last rewarded video watched.</summary>
     public const string REWARDED_VIDEO_ACTION = "rewarded_video";
 
@@ -36,10 +49,6 @@ public static class PrefKeys
     public static string EnterScene(string sceneName) => "numof_enter_scene_" + sceneName;
 
     public static string LikePage(string pageId) => "like_page_" + pageId;
-
-    public static string DayAction(string action) => "day_action_" + action;
-
-    public static string GuideDone(string hintType) => "is_guide_" + hintType + "_done";
 
     // Plain store.
 

@@ -24,8 +24,7 @@ public static class DialogKit
     /// <summary>Buttons sit side by side this far either side of the card's centre line.</summary>
     public const float BUTTON_OFFSET = 200f;
 
-    private static readonly Color Dim = Color.black.WithAlpha(0.6f);
-    public static readonly Color MessageColor = Color.Hex("#DCE2FF");
+    public static readonly Color MessageColor = Palette.Message.ToColor();
 
     /// <summary>
     /// A new dialog of type <typeparamref name="T"/>, not yet shown (its canvas starts inactive), with
@@ -38,7 +37,7 @@ public static class DialogKit
         root.GetComponent<Canvas>()!.worldCamera = OrthoCamera.Main;
         root.SetActive(false);
         var backdrop = root.CreateChild("Backdrop").Stretch();
-        SceneKit.AddImage(backdrop, Pictures.White, Dim).raycastTarget = true;
+        SceneKit.AddImage(backdrop, Pictures.White, SceneKit.DimColor).raycastTarget = true;
         card = SceneKit.Place(root, "Card", Vec2.half, Vec2.zero, new Vec2(CARD_WIDTH, cardHeight));
         SceneKit.AddImage(card, Pictures.Card);
         return root.AddComponent<T>();

@@ -28,6 +28,7 @@ public static class DialogTemplates
         manager.baseDialogs[(int)DialogType.YesNo] = YesNo;
         manager.baseDialogs[(int)DialogType.Ok] = Ok;
         manager.baseDialogs[(int)DialogType.Continue] = Continue;
+        manager.baseDialogs[(int)DialogType.Settings] = SettingsTemplate.Build;
     }
 
     public static Dialog QuitGame(Node? parent) => Question<QuitGameDialog>("QuitGameDialog", "QUIT", "Do you want to quit the game?");

@@ -8,14 +8,14 @@ namespace Brickfall.Game.Scenes;
 
 /// <summary>
 /// The home scene (0): the title over drifting pieces, the two mode cards, the difficulty chooser,
-/// Play, and the row of small round buttons (sound, music, rate, like, more games).
+/// Play, the row of small round buttons (sound, music, rate, like, more games) and the settings
+/// in the top corner.
 /// </summary>
 public static class HomeScene
 {
     public const string Name = "Home";
 
     private static readonly Color StoneTint = new(0.5f, 0.5f, 0.5f);
-    private static readonly Color Gold = Color.Hex("#FFD23F");
 
     public static void Build()
     {
@@ -48,6 +48,9 @@ public static class HomeScene
         play.onClick += () => home.OnPlayClick();
 
         BottomRow(design, home);
+        var settings = ButtonKit.Round<ButtonOpenDialog>(design, "Settings", new Vec2(0, 1), new Vec2(130, -130), IconKind.Gear);
+        settings.dialogType = DialogType.Settings;
+        settings.dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
         RubyCounter.Build(design, Vec2.one, new Vec2(-40, -90));
 
         controllers.SetActive(true);
@@ -75,9 +78,9 @@ public static class HomeScene
     // A T piece about to drop into the gap of an open row.
     private static void ClassicArt(Node area)
     {
-        foreach (var (x, type) in new[] { (-80f, 2), (-40f, 0), (40f, 3), (80f, 1) }) Cell(area, x, -60, Pictures.ShapeCell(type));
-        foreach (var x in new[] { -40f, 0f, 40f }) Cell(area, x, 60, Pictures.ShapeCell(4));
-        Cell(area, 0, 20, Pictures.ShapeCell(4));
+        foreach (var (x, type) in new[] { (-80f, 2), (-40f, 0), (40f, 3), (80f, 1) }) ShapeCell(area, x, -60, type);
+        foreach (var x in new[] { -40f, 0f, 40f }) ShapeCell(area, x, 60, 4);
+        ShapeCell(area, 0, 20, 4);
     }
 
     // Stone rows under a star: clear the stones to earn it.
@@ -86,11 +89,19 @@ public static class HomeScene
         foreach (var x in new[] { -80f, -40f, 0f, 40f, 80f }) Cell(area, x, -60, Pictures.StoneCell, StoneTint);
         foreach (var x in new[] { -80f, -40f, 40f, 80f }) Cell(area, x, -20, Pictures.StoneCell, StoneTint);
         var star = SceneKit.Place(area, "Star", Vec2.half, new Vec2(0, 50), new Vec2(84, 84));
-        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
     }
 
-    private static void Cell(Node area, float x, float y, Engine.Render.Picture picture, Color? tint = null) =>
+    private static Image Cell(Node area, float x, float y, Engine.Render.Picture picture, Color? tint = null) =>
         SceneKit.AddImage(SceneKit.Place(area, "Cell", Vec2.half, new Vec2(x, y), new Vec2(40, 40)), picture, tint);
+
+    private static void ShapeCell(Node area, float x, float y, int type)
+    {
+        var image = Cell(area, x, y, Pictures.ShapeCell(type));
+        var follower = image.Node.AddComponent<ShapeCellImage>();
+        follower.type = type;
+        follower.image = image;
+    }
 
     private static void DifficultyChooser(Node parent, GameMode mode)
     {

@@ -2,6 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Game.Art;
 using Brickfall.Game.Board;
+using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Scenes;
 
@@ -12,8 +13,6 @@ namespace Brickfall.Game.Scenes;
 public static class MatchPieces
 {
     private const int SparkCount = 6;
-
-    private static readonly Picture[] Sprites = Pictures.Sprites;
 
     private static readonly Template<Node>[] Edges = [.. Enumerable.Range(0, 4).Select(Outline(Pictures.Edge))];
 
@@ -30,7 +29,8 @@ public static class MatchPieces
         var node = LowerLeft(new Node(name, parent), Vec2.zero);
         var brick = node.AddComponent<Brick>();
         brick.movable = movable;
-        brick.sprites = Sprites;
+        brick.look = Settings.Look();
+        brick.sprites = Pictures.Sprites(brick.look);
         brick.partTemplate = Cell;
         brick.destroyEffectTemplate = Burst;
         brick.borderTemplates = Edges;

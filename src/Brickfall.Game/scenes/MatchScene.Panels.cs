@@ -11,8 +11,6 @@ namespace Brickfall.Game.Scenes;
 public static partial class MatchScene
 {
     private const float RowSpacing = 172f;
-    private static readonly Color Dim = Color.black.WithAlpha(0.6f);
-    private static readonly Color Gold = Color.Hex("#FFD23F");
 
     // The end card, measured down from its top edge: the banner on the edge, the badge, the
     // results (a block that the mode moves 20 up or down) and the row of buttons.
@@ -49,9 +47,12 @@ public static partial class MatchScene
     private static void BuildPausePanel(Node root, MainController c)
     {
         var panel = Overlay(root, "PausePanel");
-        var card = Card(panel, 560);
+        var card = Card(panel, 700);
         DialogKit.AddTitle(card, "PAUSED");
-        DialogKit.AddMessage(card, "Press Esc to play on", 40, 80);
+        DialogKit.AddMessage(card, "Press Esc to play on", 120, 80);
+        var settings = ButtonKit.Text<Button>(card, "Settings", new Vec2(0.5f, 0), new Vec2(0, 300), new Vec2(2 * DialogKit.BUTTON_OFFSET + DialogKit.ButtonSize.x, 130),
+            "SETTINGS", 48, ButtonStyle.Neutral, IconKind.Gear);
+        settings.onClick += c.OnSettingsClick;
         DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, 130), c.OnMenuClick);
         DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, 130), c.OnResumeClick);
         c.pausePanel = panel;
@@ -86,9 +87,9 @@ public static partial class MatchScene
 
         var best = SceneKit.Place(infor, "HighScore", Vec2.half, Vec2.zero, new Vec2(ResultWidth, 5 * ResultPitch));
         var rule = SceneKit.Place(best, "Rule", Vec2.half, new Vec2(0, -0.625f * ResultPitch), new Vec2(ResultWidth, 3));
-        SceneKit.AddImage(rule, Pictures.White, Caption.WithAlpha(0.25f));
-        panel.highScoreTxt = ResultRow(best, "BEST SCORE", -1.25f * ResultPitch, Gold);
-        panel.highLineTxt = ResultRow(best, "BEST ROWS", -2.25f * ResultPitch, Gold);
+        SceneKit.AddImage(rule, Pictures.White, SceneKit.CaptionColor.WithAlpha(0.25f));
+        panel.highScoreTxt = ResultRow(best, "BEST SCORE", -1.25f * ResultPitch, SceneKit.GoldColor);
+        panel.highLineTxt = ResultRow(best, "BEST ROWS", -2.25f * ResultPitch, SceneKit.GoldColor);
         panel.highScoreObj = best;
 
         // Three empty places; an earned star pops in over its place.
@@ -97,9 +98,9 @@ public static partial class MatchScene
         for (int i = 0; i < 3; i++)
         {
             var place = SceneKit.Place(stars, "Place", Vec2.half, new Vec2((i - 1) * 150, i == 1 ? 12 : 0), new Vec2(120, 120));
-            SceneKit.AddImage(place, Pictures.Icon(IconKind.StarEmpty), Caption.WithAlpha(0.45f));
+            SceneKit.AddImage(place, Pictures.Icon(IconKind.StarEmpty), SceneKit.CaptionColor.WithAlpha(0.45f));
             var star = SceneKit.Place(place, "Star", Vec2.half, Vec2.zero, new Vec2(120, 120));
-            SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+            SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
             var animator = star.AddComponent<Animator>();
             animator.Controller = StarAnimation.Controller;
             panel.stars[i] = animator;
@@ -123,7 +124,7 @@ public static partial class MatchScene
     private static Node Overlay(Node root, string name)
     {
         var panel = root.CreateChild(name).Stretch();
-        SceneKit.AddImage(panel, Pictures.White, Dim).raycastTarget = true;
+        SceneKit.AddImage(panel, Pictures.White, SceneKit.DimColor).raycastTarget = true;
         return panel;
     }
 
@@ -140,7 +141,7 @@ public static partial class MatchScene
     {
         var row = SceneKit.Place(parent, caption, Vec2.half, new Vec2(0, y), new Vec2(ResultWidth, ResultPitch));
         var left = row.CreateChild("Caption").Stretch();
-        var captionLabel = SceneKit.AddLabel(left, caption, 40, Caption);
+        var captionLabel = SceneKit.AddLabel(left, caption, 40, SceneKit.CaptionColor);
         captionLabel.align = TextAlign.Left;
         var right = row.CreateChild("Value").Stretch();
         var value = Number(right, "0", 64);

@@ -43,7 +43,6 @@ public static partial class MatchScene
     private const float NumberSize = 44f;
     private const float SmallSize = 17f;
 
-    private static readonly Color Caption = Color.Hex("#AEB8E6");
 
     public static void Build()
     {
@@ -95,7 +94,7 @@ public static partial class MatchScene
         var holdBox = ColumnBox(area, "HoldBox", top - 34, 170);
         controller.holdBrick = PreviewBrick(holdBox, "Hold");
         var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
-        var hintLabel = SceneKit.AddLabel(hint, "TAP OR F\nTO HOLD", SmallSize, Caption);
+        var hintLabel = SceneKit.AddLabel(hint, "TAP OR F\nTO HOLD", SmallSize, SceneKit.CaptionColor);
         hintLabel.wrap = false;
         controller.touchHereTxt = hint;
 
@@ -140,7 +139,7 @@ public static partial class MatchScene
 
         // Shared by both modes, drawn over whichever panel shows.
         var caption = SceneKit.Place(area, "LevelCaption", Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, WellOrigin.y + GoalHeight - 30), new Vec2(ColumnWidth, 30));
-        SceneKit.AddLabel(caption, "LEVEL", CaptionSize, Caption);
+        SceneKit.AddLabel(caption, "LEVEL", CaptionSize, SceneKit.CaptionColor);
         var level = SceneKit.Place(area, "Level", Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, WellOrigin.y + GoalHeight / 2 + 8), new Vec2(ColumnWidth, 56));
         controller.levelText = Number(level, "1", NumberSize);
     }
@@ -158,7 +157,7 @@ public static partial class MatchScene
 
         var score = SceneKit.Place(bar, "Score", Vec2.half, Vec2.zero, new Vec2(260, TopBarHeight));
         var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -12), new Vec2(260, 24));
-        SceneKit.AddLabel(caption, "SCORE", CaptionSize, Caption);
+        SceneKit.AddLabel(caption, "SCORE", CaptionSize, SceneKit.CaptionColor);
         var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 20), new Vec2(260, 44));
         controller.scoreText = Number(value, "0", NumberSize);
     }
@@ -176,7 +175,7 @@ public static partial class MatchScene
     private static void ColumnCaption(Node area, string text, float centreY)
     {
         var node = SceneKit.Place(area, text, Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, centreY), new Vec2(ColumnWidth, 26));
-        SceneKit.AddLabel(node, text, CaptionSize, Caption);
+        SceneKit.AddLabel(node, text, CaptionSize, SceneKit.CaptionColor);
     }
 
     private static Node ColumnBox(Node area, string name, float topY, float height)

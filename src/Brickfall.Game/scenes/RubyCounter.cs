@@ -11,7 +11,7 @@ namespace Brickfall.Game.Scenes;
 /// </summary>
 public static class RubyCounter
 {
-    public static readonly Color RubyRed = Color.Hex("#FF4F6E");
+    public static readonly Color RubyRed = Palette.Ruby.ToColor();
     private const float Height = 96f;
     private const float Width = 250f;
 

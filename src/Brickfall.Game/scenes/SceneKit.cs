@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game.Art;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Game.Scenes;
@@ -6,19 +7,21 @@ namespace Brickfall.Game.Scenes;
 /// <summary>Building blocks shared by the scene builders.</summary>
 public static class SceneKit
 {
-    /// <summary>The portrait design width every canvas is scaled from.</summary>
-    public const float DesignWidth = 1080f;
-    public const float DesignHeight = 1920f;
-
     /// <summary>The colour of captions (values are white).</summary>
-    public static readonly Color CaptionColor = Color.Hex("#AEB8E6");
+    public static readonly Color CaptionColor = Palette.Caption.ToColor();
 
-    /// <summary>A root canvas scaled from the portrait design size.</summary>
+    /// <summary>Stars and best results.</summary>
+    public static readonly Color GoldColor = Palette.Gold.ToColor();
+
+    /// <summary>The veil behind a dialog or panel.</summary>
+    public static readonly Color DimColor = Palette.Dim.ToColor();
+
+    /// <summary>A root canvas scaled from the portrait design size (<see cref="ScreenSetup"/>).</summary>
     public static Node CreateCanvas(string name, int sortOrder = 0)
     {
         var root = new Node(name);
         var scaler = root.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vec2(DesignWidth, DesignHeight);
+        scaler.referenceResolution = new Vec2(ScreenSetup.DesignWidth, ScreenSetup.MinDesignHeight);
         scaler.matchWidthOrHeight = 0;
         var canvas = root.AddComponent<Canvas>();
         canvas.sortOrder = sortOrder;

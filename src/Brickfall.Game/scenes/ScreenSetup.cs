@@ -35,6 +35,7 @@ public sealed class FittedScene
 /// <summary>Sets up a scene that fits the window: camera, canvas, backdrop, design rectangle, cover bars.</summary>
 public static class ScreenSetup
 {
+    /// <summary>The portrait design every canvas is drawn at: 1080 wide, 1920 high (up to 2340 on tall windows).</summary>
     public const float DesignWidth = 1080f;
     public const float MinDesignHeight = 1920f;
     public const float MaxDesignHeight = 2340f;
@@ -42,7 +43,7 @@ public static class ScreenSetup
     /// <summary>Default height of the bottom panel: half the height the game area leaves for panels.</summary>
     public const float BotPanelHeight = UICamera.PanelsHeight / 2;
 
-    public static readonly Color CoverColor = Color.Hex("#080B1E");
+    public static readonly Color CoverColor = Palette.Cover.ToColor();
 
     /// <summary>
     /// Builds the fitted frame of a scene. With <paramref name="gameArea"/> it adds the game area

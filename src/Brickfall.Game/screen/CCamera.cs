@@ -57,7 +57,10 @@ public class CCamera : Component
     {
         cam = Node.GetComponent<OrthoCamera>() ?? Node.AddComponent<OrthoCamera>();
         matchWidth = minWidth == maxWidth;
-        (minAspect, maxAspect) = RatioLimits.Of(landscape, minWidth, minHeight, maxWidth, maxHeight);
+        // The lowest and highest long-side-over-short-side ratio the design range supports.
+        (minAspect, maxAspect) = landscape
+            ? (minWidth / MathF.Max(minHeight, maxHeight), maxWidth / MathF.Min(minHeight, maxHeight))
+            : (minHeight / MathF.Max(minWidth, maxWidth), maxHeight / MathF.Min(minWidth, maxWidth));
     }
 
     /// <summary>Fits the design rectangle to the window as it is now.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Game.Progress;
 
@@ -49,7 +48,7 @@ public static partial class CUtils
     public static void OpenStore()
     {
         var config = ConfigController.Config;
-        Game.OpenUrl(string.Format(CultureInfo.InvariantCulture, config.storePageFormat, Uri.EscapeDataString(config.androidPackageID)));
+        Game.OpenUrl(GameConfig.FillPattern(config.storePageFormat, config.androidPackageID));
     }
 
     public static void SetRateGame() => Store.Protected.SetBool(PrefKeys.RATE_GAME, true);
@@ -57,7 +56,7 @@ public static partial class CUtils
     /// <summary>Opens the social page <paramref name="faceID"/> and remembers that the player did.</summary>
     public static void LikeFacebookPage(string faceID)
     {
-        Game.OpenUrl(string.Format(CultureInfo.InvariantCulture, ConfigController.Config.socialPageFormat, Uri.EscapeDataString(faceID)));
+        Game.OpenUrl(GameConfig.FillPattern(ConfigController.Config.socialPageFormat, faceID));
         SetLikeFbPage(faceID);
     }
 

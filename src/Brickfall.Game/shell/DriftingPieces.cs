@@ -12,7 +12,7 @@ namespace Brickfall.Game.Shell;
 /// so a drifting piece looks like the same piece in a match. Uses its own seeded random, so the
 /// game's random sequence does not depend on how long the player looked at the home screen.
 /// </summary>
-public sealed class DriftingPieces : Component
+public sealed class DriftingPieces : Component, ICellLookFollower
 {
     private const float CellUnits = 40f;
 
@@ -21,14 +21,25 @@ public sealed class DriftingPieces : Component
     private readonly List<Drifter> drifters = [];
     private GameRandom random = null!;
 
+    private CellLook look;
+
     private sealed class Drifter(Node node, float speed)
     {
         public Node node = node;
         public float speed = speed;
+        public int type;
+    }
+
+    public void ApplyLook(CellLook look)
+    {
+        this.look = look;
+        foreach (var d in drifters)
+            foreach (var cell in d.node.Children) cell.GetComponent<Image>()!.picture = Pictures.ShapeCell(d.type, look);
     }
 
     protected override void Start()
     {
+        look = Settings.Look();
         random = new GameRandom(Runtime.Random.Seed ^ 0x5EED);
         var size = Node.RectSize;
         for (int i = 0; i < count; i++)
@@ -64,6 +75,7 @@ public sealed class DriftingPieces : Component
     private void Respawn(Drifter d, Vec2 area, float y)
     {
         int type = random.Range(0, Brick.BRICK_POS.Length);
+        d.type = type;
         int turns = random.Range(0, 4);
         float depth = random.Range(0f, 1f);
         var cells = Brick.BRICK_POS[type].Select(c => Turn(c, turns)).ToArray();
@@ -80,7 +92,7 @@ public sealed class DriftingPieces : Component
             var cell = d.node.Children[i];
             cell.anchoredPosition = new Vec2((cells[i].x - minX) * CellUnits, (cells[i].y - minY) * CellUnits);
             var image = cell.GetComponent<Image>()!;
-            image.picture = Pictures.ShapeCell(type);
+            image.picture = Pictures.ShapeCell(type, look);
             image.color = tint;
         }
     }

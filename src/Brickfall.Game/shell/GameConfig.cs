@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Brickfall.Engine;
@@ -83,7 +84,12 @@ public sealed class GameConfig
     /// <summary>The shipped settings; a missing or broken file gives one log line and the built-in values.</summary>
     public static GameConfig Load(TextResources resources)
     {
-        var text = resources.Load(RESOURCE);
+        var text = resources.Load(RESOURCE, out var problem);
+        if (problem != null)
+        {
+            Log.Warning($"Could not read the game configuration '{RESOURCE}' ({problem}); using built-in values");
+            return new GameConfig();
+        }
         if (text == null)
         {
             Log.Warning($"No game configuration at '{RESOURCE}'; using built-in values");
@@ -113,7 +119,51 @@ public sealed class GameConfig
         if (read.rewardedVideoPeriod < 0 || read.rewardedVideoAmount <= 0 || read.continueTime <= 0 || read.rubyCostToContinue.Any(c => c <= 0))
             return "a period, amount, time or cost is out of range";
         config = read;
+        KeepAddressesSound(config);
         return null;
+    }
+
+    /// <summary>
+    /// The address of page <paramref name="id"/> from <paramref name="pattern"/>, where {0} stands for
+    /// the identifier; null when the pattern is not one (a "{1}", a lone brace), so no click can throw.
+    /// </summary>
+    public static string? FillPattern(string pattern, string id)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, pattern, Uri.EscapeDataString(id));
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    // An address setting that cannot give a web address is dropped here, once, with one log line,
+    // rather than at every click of the button that opens it; the built-in value opens nothing.
+    private static void KeepAddressesSound(GameConfig config)
+    {
+        var builtIn = new GameConfig();
+        config.storePageFormat = SoundPattern(nameof(storePageFormat), config.storePageFormat, config.androidPackageID, builtIn.storePageFormat);
+        config.socialPageFormat = SoundPattern(nameof(socialPageFormat), config.socialPageFormat, config.facebookPageID, builtIn.socialPageFormat);
+        config.developerLinkGooglePlay = SoundAddress(nameof(developerLinkGooglePlay), config.developerLinkGooglePlay, builtIn.developerLinkGooglePlay);
+        config.developerLinkItunes = SoundAddress(nameof(developerLinkItunes), config.developerLinkItunes, builtIn.developerLinkItunes);
+    }
+
+    private static string SoundPattern(string name, string pattern, string sampleId, string builtIn)
+    {
+        if (pattern.Length == 0) return pattern;
+        var filled = FillPattern(pattern, sampleId.Length > 0 ? sampleId : "id");
+        if (filled != null && WebAddress.IsWebAddress(filled, out _)) return pattern;
+        Log.Warning($"Game configuration: {name} '{pattern}' is not a web address pattern with {{0}} for the identifier; using the built-in one");
+        return builtIn;
+    }
+
+    private static string SoundAddress(string name, string address, string builtIn)
+    {
+        if (address.Length == 0 || WebAddress.IsWebAddress(address, out _)) return address;
+        Log.Warning($"Game configuration: {name} '{address}' is not a web address; using the built-in one");
+        return builtIn;
     }
 
     private static bool HasNull(GameConfig c) =>

@@ -7,7 +7,7 @@ namespace Brickfall.Game.Shell;
 
 /// <summary>
 /// The background music player. A change of music fades the old track out over about half a second
-/// and starts the new one at full volume; the main music always moves on to a different track.
+/// and starts the new one at the music volume; the main music always moves on to a different track.
 /// Switching music off stops it at once.
 /// </summary>
 public sealed class Music : Component
@@ -33,6 +33,8 @@ public sealed class Music : Component
     public AudioClip?[] musicClips = [];
 
     public Type currentType = Type.None;
+
+    private bool fading;
 
     protected override void Awake() => SetInstance();
 
@@ -61,6 +63,7 @@ public sealed class Music : Component
 
     private IEnumerator ChangeMusic(AudioChannel channel, Type type)
     {
+        fading = true;
         // The fade runs even when nothing is audible, so every change takes the same time.
         while (channel.Volume >= 0.1f)
         {
@@ -72,8 +75,17 @@ public sealed class Music : Component
         channel.clip = ChooseClip(type, channel.clip);
         channel.loop = true;
         if (IsEnabled()) channel.Play();
-        channel.Volume = 1f;
+        channel.Volume = Gain;
+        fading = false;
     }
+
+    /// <summary>Applies the music volume at once (a fade under way ends at it).</summary>
+    public void UpdateVolume()
+    {
+        if (audioSource != null && !fading) audioSource.Volume = Gain;
+    }
+
+    private static float Gain => Settings.Gain(Settings.MusicVolume());
 
     private AudioClip? ChooseClip(Type type, AudioClip? playing)
     {

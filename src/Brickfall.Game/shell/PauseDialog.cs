@@ -20,7 +20,8 @@ public sealed class PauseDialog : YesNoDialog
 
     public void SaveSetting()
     {
-        Music.SetEnabled(music.IsOn, true);
+        // Setting the music again would move it on to another track: only a changed switch speaks to it.
+        if (music.IsOn != Music.IsEnabled()) Music.SetEnabled(music.IsOn, true);
         Sound.SetEnabled(sound.IsOn);
     }
 

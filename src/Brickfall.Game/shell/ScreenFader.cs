@@ -62,11 +62,23 @@ public sealed class ScreenFader : Component
         });
     }
 
-    public void GotoScene(int sceneIndex) => FadeOut(() => CUtils.LoadScene(sceneIndex, false));
+    /// <summary>True from the start of a faded switch until its new scene has faded in.</summary>
+    public bool IsSwitching { get; private set; }
+
+    /// <summary>
+    /// Darkens, loads the scene and lightens again. A second switch asked for meanwhile (a double
+    /// click, a key bound to a button) is ignored: it would load a scene twice, the second without a fade.
+    /// </summary>
+    public void GotoScene(int sceneIndex)
+    {
+        if (IsSwitching) return;
+        IsSwitching = true;
+        FadeOut(() => CUtils.LoadScene(sceneIndex, false));
+    }
 
     private void OnSceneLoaded(int sceneIndex)
     {
-        if (animator.IsInState(OutState)) FadeIn(null);
+        if (animator.IsInState(OutState)) FadeIn(() => IsSwitching = false);
     }
 
     private static void SetAlpha(Node node, float alpha)

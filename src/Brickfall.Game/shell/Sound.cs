@@ -6,7 +6,8 @@ namespace Brickfall.Game.Shell;
 
 /// <summary>
 /// The effect player. Switching effects off mutes both channels rather than skipping plays, so a
-/// game event never has to ask whether sound is on.
+/// game event never has to ask whether sound is on; the effects volume is the channels' volume, and
+/// each play's own volume scales it.
 /// </summary>
 public sealed class Sound : Component
 {
@@ -57,11 +58,15 @@ public sealed class Sound : Component
         instance?.UpdateSetting();
     }
 
+    /// <summary>Applies the switch and the effects volume to both channels, sounds already playing included.</summary>
     public void UpdateSetting()
     {
         bool mute = !IsEnabled();
+        float gain = Settings.Gain(Settings.SoundVolume());
         audioSource.Mute = mute;
         loopAudioSource.Mute = mute;
+        audioSource.Volume = gain;
+        loopAudioSource.Volume = gain;
     }
 
     public void PlayButton(Button type = Button.Default)
@@ -70,18 +75,17 @@ public sealed class Sound : Component
         if (clip != null) audioSource.PlayOneShot(clip);
     }
 
+    /// <summary>Plays an effect at <paramref name="volume"/> of the effects volume.</summary>
     public void Play(Others type, float volume = 1f)
     {
-        audioSource.Volume = volume;
         var clip = Entry(otherClips, (int)type);
-        if (clip != null) audioSource.PlayOneShot(clip);
+        if (clip != null) audioSource.PlayOneShot(clip, volume);
     }
 
     public void PlayLooping(Others type, float volume = 1f)
     {
-        loopAudioSource.Volume = volume;
         var clip = Entry(otherClips, (int)type);
-        if (clip != null) loopAudioSource.PlayOneShot(clip);
+        if (clip != null) loopAudioSource.PlayOneShot(clip, volume);
     }
 
     public void StopLooping() => loopAudioSource.Stop();

@@ -49,22 +49,37 @@ public class PictureCatalogueTests
                 }
     }
 
-    [Fact]
-    public void Sprites_hold_shape_cells_then_lock_highlight_then_stone()
+    [Theory]
+    [InlineData(CellLook.Colours)]
+    [InlineData(CellLook.Glyphs)]
+    [InlineData(CellLook.HighContrast)]
+    public void Sprites_hold_the_looks_shape_cells_then_lock_highlight_then_stone(CellLook look)
     {
-        var sprites = Pictures.Sprites;
+        var sprites = Pictures.Sprites(look);
 
         Assert.Equal(9, sprites.Length);
-        for (var type = 0; type < 7; type++) Assert.Same(Pictures.ShapeCell(type), sprites[type]);
+        for (var type = 0; type < 7; type++) Assert.Same(Pictures.ShapeCell(type, look), sprites[type]);
         Assert.Same(Pictures.LockHighlight, sprites[7]);
         Assert.Same(Pictures.StoneCell, sprites[8]);
         Assert.All(sprites, s => Assert.Equal((40, 40), (s.Width, s.Height)));
     }
 
-    [Fact]
-    public void The_seven_shape_colours_are_clearly_apart()
+    [Theory]
+    [InlineData(CellLook.Glyphs)]
+    [InlineData(CellLook.HighContrast)]
+    public void Every_shape_has_its_own_locked_and_pale_cell_in_the_colour_vision_looks(CellLook look)
     {
-        var colours = Enumerable.Range(0, 7).Select(t => CentreColour(Pictures.ShapeCell(t))).ToList();
+        foreach (var cells in new[] { Enumerable.Range(0, 7).Select(t => Pictures.ShapeCell(t, look)), Enumerable.Range(0, 7).Select(t => Pictures.PaleCell(t, look)) })
+            Assert.Equal(7, cells.Select(c => Convert.ToBase64String(c.Pixels)).Distinct().Count());
+        Assert.All(Enumerable.Range(0, 7), t => Assert.Same(Pictures.Cell, Pictures.PaleCell(t, CellLook.Colours)));
+    }
+
+    [Theory]
+    [InlineData(CellLook.Colours)]
+    [InlineData(CellLook.HighContrast)]
+    public void The_seven_shape_colours_are_clearly_apart(CellLook look)
+    {
+        var colours = Enumerable.Range(0, 7).Select(t => CentreColour(Pictures.ShapeCell(t, look))).ToList();
 
         for (var a = 0; a < colours.Count; a++)
             for (var b = a + 1; b < colours.Count; b++)

@@ -87,6 +87,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay" }, true, 2)]
+    [InlineData(new[] { "--autoplay", "--scene", "2" }, false, 2)]
+    [InlineData(new[] { "--autoplay", "--scene", "0" }, false, 0)]
+    public void Autoplay_starts_a_classic_match_unless_a_scene_is_asked_for(string[] args, bool classic, int scene)
+    {
+        var (parsed, _, error) = Parse(args);
+        Assert.Equal("", error);
+        var options = parsed.Options!;
+        Assert.Equal((true, classic, scene), (options.Autoplay, options.AutoplayClassic, options.Scene));
+    }
+
+    [Theory]
+    [InlineData("--well", "40", "--autoplay")]
     [InlineData("--fps", "-1")]
     [InlineData("--fps", "10001")]
     [InlineData("--fps", "fast")]

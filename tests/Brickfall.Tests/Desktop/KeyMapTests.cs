@@ -18,7 +18,9 @@ public class KeyMapTests
     [InlineData(KeyboardKey.KpEnter, Key.Enter)]
     [InlineData(KeyboardKey.W, Key.W)]
     [InlineData(KeyboardKey.Space, Key.Space)]
-    [InlineData(KeyboardKey.Q, Key.None)]
+    [InlineData(KeyboardKey.Q, Key.Q)]
+    [InlineData(KeyboardKey.One, Key.Digit1)]
+    [InlineData(KeyboardKey.F1, Key.None)]
     public void Raylib_key_codes_map_to_game_keys(KeyboardKey raylib, Key expected)
     {
         Assert.Equal(expected, KeyMap.ToGame((int)raylib));

@@ -120,13 +120,15 @@ public class PreferenceStoreTests
         using var dir = new TempFolder();
         var keyFile = dir.File("store.key");
         var made = StoreKey.Resolve(keyFile, null);
-        Assert.Equal(32, made.Length);
-        Assert.Equal(made, StoreKey.Resolve(keyFile, null));
+        Assert.Equal((32, KeyOutcome.Made), (made.Key.Length, made.Outcome));
+        var again = StoreKey.Resolve(keyFile, null);
+        Assert.Equal(made.Key, again.Key);
+        Assert.Equal(KeyOutcome.Kept, again.Outcome);
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
 
         var fromSetting = StoreKey.Resolve(keyFile, Convert.ToBase64String(Key));
-        Assert.Equal(Key, fromSetting);
+        Assert.Equal(Key, fromSetting.Key);
     }
 
     [Fact]
@@ -138,5 +140,31 @@ public class PreferenceStoreTests
         Assert.False(File.Exists(dir.File("store")));
         store.Flush();
         Assert.Equal(["store"], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_save_that_keeps_failing_is_logged_once_until_one_works_again()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("store");
+        var store = new PreferenceStore(path);
+        Directory.CreateDirectory(Path.Combine(path, "in the way"));
+
+        using var log = new LogCapture();
+        for (int i = 0; i < 4; i++)
+        {
+            store.SetInt("saves", i);
+            store.Flush();
+        }
+        Assert.False(store.CanSave);
+        Assert.Single(log.Lines);
+        Assert.Contains("Could not save", log.Lines[0].message);
+        Assert.Equal(["store"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName)); // no half-written copies
+
+        Directory.Delete(path, recursive: true);
+        store.Flush();
+        Assert.True(store.CanSave);
+        Assert.Equal(3, new PreferenceStore(path).GetInt("saves"));
+        Assert.Equal(2, log.Lines.Count);
     }
 }

@@ -1,5 +1,7 @@
 using Brickfall.Engine;
+using Brickfall.Engine.Prefs;
 using Brickfall.Game.Match;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Match;
 
@@ -86,6 +88,18 @@ public class ScoringTests
         }
         c.ShowEndGame(classic, false);
         Assert.Equal(shown, c.endGamePanel.timerTxt.Text);
+    }
+
+    [Fact]
+    public void The_end_of_a_match_saves_its_records_at_once()
+    {
+        using var dir = new TempFolder();
+        var match = new MatchGame(highScore: 100, dataDir: dir.Path);
+        match.Controller.totalScore = 250;
+        match.Controller.ShowEndGame(true, false);
+
+        var onDisk = new PreferenceStore(Path.Combine(dir.Path, "protected.dat"), new ProtectedCodec(new byte[32]));
+        Assert.Equal(250, onDisk.GetInt("high_score"));
     }
 
     [Fact]

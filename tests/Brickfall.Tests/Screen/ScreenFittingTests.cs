@@ -1,7 +1,5 @@
-using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Scenes;
-using Brickfall.Game.Screen;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Screen;
@@ -96,39 +94,5 @@ public class ScreenFittingTests
 
         game.Host.Step();
         Assert.Equal(2, refits); // an unchanged window does not refit
-    }
-
-    [Theory]
-    [InlineData(1.75f, 0.5f)]
-    [InlineData(1.5f, 0f)]
-    [InlineData(1.2f, 0f)]
-    [InlineData(2.5f, 1f)]
-    public void The_canvas_match_blends_between_its_limits_by_aspect(float aspect, float match)
-    {
-        var game = new TestGame();
-        game.Host.Start();
-        var helper = new Node("canvas").AddComponent<CanvasHelper>();
-        (helper.minAspect, helper.maxAspect, helper.minMatch, helper.maxMatch) = (1.5f, 2f, 0f, 1f);
-        Assert.Equal(match, helper.Match(aspect), 4);
-    }
-
-    [Fact]
-    public void Edge_components_place_and_clamp_in_world_units_from_the_window_centre()
-    {
-        var (game, scene) = Fitted(1080, 2400);
-        var marked = SceneKit.Place(scene.Design, "marked", Vec2.half, new Vec2(150, 0), new Vec2(10, 10));
-        var margin = marked.AddComponent<MarginObject>();
-        (margin.isMarginTop, margin.marginTop) = (true, 1f);
-        var limited = SceneKit.Place(scene.Design, "limited", Vec2.half, new Vec2(-900, 900), new Vec2(10, 10));
-        var limit = limited.AddComponent<LimitPosition>();
-        (limit.minXAndY, limit.maxXAndY) = (new Vec2(-2, -3), new Vec2(2, 3));
-        game.Host.Step();
-
-        var placed = CameraSpace.GetPosition(marked);
-        Assert.Equal(1.5f, placed.x, 3);
-        Assert.Equal(scene.Camera.height - 1, placed.y, 3);
-        var clamped = CameraSpace.GetPosition(limited);
-        Assert.Equal(-2f, clamped.x, 3);
-        Assert.Equal(3f, clamped.y, 3);
     }
 }

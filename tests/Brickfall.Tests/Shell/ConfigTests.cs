@@ -95,4 +95,45 @@ public class ConfigTests
         Assert.Empty(opener.Opened);
         Assert.Single(log.Lines);
     }
+
+    [Theory]
+    [InlineData("storePageFormat", "https://play.example/details?id={1}")]
+    [InlineData("storePageFormat", "https://play.example/details?id={")]
+    [InlineData("storePageFormat", "https://play.example/{0}}")]
+    [InlineData("storePageFormat", "{0}")]
+    [InlineData("socialPageFormat", "ftp://social.example/{0}")]
+    [InlineData("developerLinkGooglePlay", "javascript:alert(1)")]
+    [InlineData("developerLinkItunes", "not an address")]
+    public void A_bad_address_setting_is_dropped_at_load_with_one_log_line(string setting, string value)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Config"));
+        var text = $$"""{ "continueTime": 45, "androidPackageID": "com.example.game", "facebookPageID": "page", "{{setting}}": {{JsonSerializer.Serialize(value)}} }""";
+        File.WriteAllText(folder.File(Path.Combine("Config", "game_config.json")), text);
+        using var log = new LogCapture();
+
+        var config = GameConfig.Load(new TextResources(folder.Path));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(setting, line.message, StringComparison.Ordinal);
+        Assert.Equal("", (string)typeof(GameConfig).GetField(setting)!.GetValue(config)!);
+        Assert.Equal(45, config.continueTime); // the rest of the file still counts
+        Assert.Equal("com.example.game", config.androidPackageID);
+    }
+
+    [Theory]
+    [InlineData("{1}")]
+    [InlineData("{")]
+    [InlineData("https://a.example/{0}{1}")]
+    public void A_pattern_set_after_loading_still_cannot_make_a_click_throw(string pattern)
+    {
+        var opener = new RecordingUrlOpener();
+        new TestGame(ShellGame.Register, urlOpener: opener).Host.Start(0);
+        var config = ConfigController.instance!.config;
+        config.storePageFormat = config.socialPageFormat = pattern;
+        config.androidPackageID = "com.example.game";
+        CUtils.RateGame();
+        CUtils.LikeFacebookPage("page");
+        Assert.Empty(opener.Opened);
+    }
 }

@@ -81,4 +81,29 @@ public class QuitQuestionTests
         Assert.False(Sound.IsEnabled());
         Assert.False(DialogController.instance.IsDialogShowing());
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void Leaving_the_pause_dialog_changes_the_music_only_when_its_switch_was_changed(int musicClicks, bool keepsTrack)
+    {
+        var game = StartHome();
+        game.Host.Run(0.6, 0.01);
+        var playing = game.Device().Voices.Last(v => v.Loop && v.IsPlaying);
+        DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        var pause = (PauseDialog)DialogController.instance.current!;
+        game.Host.Step();
+        for (int i = 0; i < musicClicks; i++) game.Host.Click(pause.music.Node);
+
+        game.Host.Click(pause.Node.FindChild("Card")!.FindChild("Resume")!);
+        game.Host.Run(1.0, 0.01);
+        Assert.Equal(keepsTrack, Music.IsEnabled());
+        if (keepsTrack)
+        {
+            Assert.Same(playing, Assert.Single(game.Device().Voices, v => v.Loop && v.IsPlaying));
+            Assert.Equal(1f, playing.Volume);
+        }
+        else Assert.False(playing.IsPlaying);
+    }
 }

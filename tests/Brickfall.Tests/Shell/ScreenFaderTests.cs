@@ -51,4 +51,31 @@ public class ScreenFaderTests
         Assert.InRange(clearedAfter, ScreenFader.DURATION - 1e-6, ScreenFader.DURATION + frame + 1e-6);
         Assert.Equal(0f, fader.image.color.a, 3);
     }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.2)]
+    [InlineData(0.5)]
+    public void A_second_faded_switch_asked_for_during_a_fade_is_ignored(double after)
+    {
+        var game = ShellGame.Start();
+        var fader = ScreenFader.instance!;
+        int loads = 0;
+        game.Runtime.SceneLoaded += _ => loads++;
+
+        CUtils.LoadScene(1, true);
+        game.Host.Run(after);
+        CUtils.LoadScene(0, true); // while darkening (0 and 0.2 s) or lightening again (0.5 s)
+        game.Host.Run(2.0);
+        Assert.Equal(1, loads);
+        Assert.Equal(1, game.Runtime.ActiveSceneIndex);
+        Assert.False(fader.image.Enabled);
+
+        // Once the fade is over, the next switch goes through, with its own fade.
+        CUtils.LoadScene(0, true);
+        game.Host.Step();
+        Assert.True(fader.image.Enabled);
+        game.Host.Run(2.0);
+        Assert.Equal((2, 0), (loads, game.Runtime.ActiveSceneIndex));
+    }
 }

@@ -7,13 +7,14 @@ namespace Brickfall.Tests.Support;
 
 /// <summary>
 /// A headless game on a fake clock (advanced by every frame), silent or recording audio, and
-/// in-memory or on-disk preferences, the shipped resources (or a test's own folder) and an optional
-/// address opener. Scenes are whatever the test registers.
+/// in-memory or on-disk preferences (or the stores of a data folder), the shipped resources (or a
+/// test's own folder) and an optional address opener. Scenes are whatever the test registers.
 /// </summary>
 public sealed class TestGame
 {
     public TestGame(Action<Runtime>? registerScenes = null, string? dataDir = null, IAudioDevice? audio = null, int seed = 1,
-        DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? resourcesDir = null, IUrlOpener? urlOpener = null)
+        DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? resourcesDir = null, IUrlOpener? urlOpener = null,
+        DataStores? stores = null)
     {
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         if (zone != null) Clock.SetLocalTimeZone(zone);
@@ -24,8 +25,8 @@ public sealed class TestGame
             Time = Clock,
             Audio = Audio,
             Seed = seed,
-            PlainPrefs = new PreferenceStore(dataDir == null ? null : Path.Combine(dataDir, "prefs.txt")),
-            ProtectedPrefs = new PreferenceStore(dataDir == null ? null : Path.Combine(dataDir, "protected.dat"), new ProtectedCodec(key)),
+            PlainPrefs = stores?.Plain ?? new PreferenceStore(dataDir == null ? null : Path.Combine(dataDir, "prefs.txt")),
+            ProtectedPrefs = stores?.Protected ?? new PreferenceStore(dataDir == null ? null : Path.Combine(dataDir, "protected.dat"), new ProtectedCodec(key)),
             Resources = resourcesDir == null ? new TextResources(Path.Combine(AppContext.BaseDirectory, "Resources")) : new TextResources(resourcesDir),
             UrlOpener = urlOpener,
         };

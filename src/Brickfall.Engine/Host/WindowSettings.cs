@@ -1,0 +1,14 @@
+namespace Brickfall.Engine;
+
+/// <summary>
+/// What the game asks of the window it runs in. The desktop applies a change at the start of its
+/// next frame; headless, the values are only kept.
+/// </summary>
+public sealed class WindowSettings
+{
+    /// <summary>A borderless window covering the screen.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The highest frame rate the game may run at; 0 leaves it to the screen.</summary>
+    public int FrameRateCap { get; set; }
+}

@@ -1,0 +1,85 @@
+using Brickfall.Engine;
+using Brickfall.Game.Match;
+using Brickfall.Game.Progress;
+
+namespace Brickfall.Game.Bot;
+
+/// <summary>One headless match for the autoplayer: classic at a difficulty, or a challenge level.</summary>
+public sealed record BotMatchSetup
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Classic: the starting difficulty.</summary>
+    public int Difficulty { get; init; } = 1;
+
+    /// <summary>Challenge: the world and level to play; world 0 plays classic.</summary>
+    public int World { get; init; }
+    public int Level { get; init; }
+
+    /// <summary>Seconds per frame. Longer frames run a match in fewer steps; pieces still step at most once a frame.</summary>
+    public double FrameSeconds { get; init; } = 1.0 / 30;
+
+    /// <summary>Game seconds after which a match that has not ended is stopped (classic runs on for ever).</summary>
+    public double MaxSeconds { get; init; } = 30 * 60;
+
+    public int Beam { get; init; } = new PlacementSearch().Beam;
+
+    /// <summary>Runs after the match has taken in each lock of a piece in play.</summary>
+    public Action<MainController>? AfterLock { get; init; }
+}
+
+/// <summary>How a bot match went: won (a challenge completed), ended at all, the times, the pieces locked, the placements chosen, and what it cleared.</summary>
+public readonly record struct BotMatchResult(bool Won, bool Ended, float TotalTime, float TimeLeft, float PassTime, int Pieces, int Decisions, int Rows, int Score);
+
+/// <summary>
+/// Plays a whole match with the autoplayer in a game of its own: a clock that moves with the frames,
+/// preferences in memory, no sound and no window. Each call is independent of every other, so many
+/// can run at once on different threads.
+/// </summary>
+public static class BotMatch
+{
+    public static BotMatchResult Play(BotMatchSetup setup, TextResources? resources = null)
+    {
+        var time = new SteppedTime();
+        var services = new RuntimeServices { Time = time, Seed = setup.Seed };
+        if (resources != null) services = new RuntimeServices { Time = time, Seed = setup.Seed, Resources = resources };
+        var host = new GameHost(services, BrickfallGame.RegisterScenes, time.Advance);
+        using var scope = host.Runtime.Enter();
+        var prefs = host.Runtime.ProtectedPrefs;
+        bool challenge = setup.World > 0;
+        prefs.SetInt(PrefKeys.GAME_MODE, challenge ? GameMode.CHALLENGE_MODE : GameMode.CLASSIC_MODE);
+        prefs.SetInt(PrefKeys.DIFFICULTY, setup.Difficulty);
+        if (challenge)
+        {
+            prefs.SetInt(PrefKeys.CURRENT_WORLD, setup.World);
+            prefs.SetInt(PrefKeys.CurrentLevel(setup.World), setup.Level);
+        }
+        host.Start(BrickfallGame.MatchScene);
+        var controller = MainController.instance ?? throw new InvalidOperationException("the match scene has no controller");
+        var bot = AutoPlayer.Take(controller);
+        bot.search = new PlacementSearch { Beam = setup.Beam };
+
+        Board.Brick? watched = null;
+        int locks = 0;
+        int frames = (int)Math.Ceiling(setup.MaxSeconds / setup.FrameSeconds);
+        for (int frame = 0; frame < frames && controller.gameState != MainController.GAMESTATE.ENDGAME; frame++)
+        {
+            host.Step(setup.FrameSeconds);
+            if (controller.currentBrick is { } brick && brick != watched)
+            {
+                // Added after the match's own handler, so it runs once the match has taken the lock in.
+                watched = brick;
+                brick.onStopped += () =>
+                {
+                    locks++;
+                    setup.AfterLock?.Invoke(controller);
+                };
+            }
+        }
+
+        bool ended = controller.gameState == MainController.GAMESTATE.ENDGAME;
+        bool won = ended && challenge && controller.staticBrick is not { IsDestroyed: false };
+        return new BotMatchResult(won, ended, controller.totalTime, controller.remainTime, controller.passTime,
+            locks, bot.Decisions, controller.clearedLine, controller.totalScore);
+    }
+}

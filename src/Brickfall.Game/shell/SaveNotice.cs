@@ -1,0 +1,32 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Shell;
+
+/// <summary>
+/// Tells the player once per run, in a toast, when progress cannot be saved and where it should
+/// have gone: the log says why, but nobody reads a log while playing.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public const float TIME = 5f;
+
+    private bool told;
+
+    protected override void Update()
+    {
+        if (told || Toast.instance is not { } toast) return;
+        var failing = Store.Protected.CanSave ? Store.Plain.CanSave ? null : Store.Plain : Store.Protected;
+        if (failing?.Path is not { } path) return;
+        told = true;
+        toast.ShowMessage(Message(Path.GetDirectoryName(path) ?? path), TIME);
+    }
+
+    /// <summary>The toast's text, with the home folder written as "~" to keep it short.</summary>
+    public static string Message(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+            folder = "~" + folder[home.Length..];
+        return $"Progress cannot be saved in {folder}";
+    }
+}

@@ -1,0 +1,94 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Shell;
+using Brickfall.Tests.Home;
+using Brickfall.Tests.Shell;
+using GameSettings = Brickfall.Game.Shell.Settings;
+
+namespace Brickfall.Tests.Settings;
+
+public class SettingsDialogTests
+{
+    [Fact]
+    public void The_settings_open_from_the_home_screen_and_from_the_pause_panel_on_the_sound_tab()
+    {
+        var home = new HomeFixture();
+        home.Host.Click(home.Node("Settings"));
+        home.Host.Step();
+        Assert.IsType<SettingsDialog>(DialogController.instance!.current);
+
+        var paused = new SettingsFixture();
+        Assert.Equal(SettingsDialog.SOUND_TAB, paused.Dialog.currentTab);
+        Assert.Equal([true, false, false], paused.Dialog.tabContents.Select(c => c.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_rebound_key_moves_the_piece_and_the_old_key_no_longer_does()
+    {
+        var s = new SettingsFixture();
+        s.Tab(SettingsDialog.CONTROLS_TAB);
+        s.Host.Click(s.KeyButton(PlayerAction.MoveLeft, 0).Node);
+        Assert.True(s.Dialog.IsWaitingForKey);
+        s.Press(Key.J);
+        Assert.Equal(Key.J, GameSettings.Bindings.Get(PlayerAction.MoveLeft, 0));
+        Assert.Equal("J", s.Dialog.keySlots[0].caption.Text);
+        s.CloseAndResume();
+
+        var brick = s.Match.Current;
+        brick.normalSpeed = brick.speed = 100f;
+        float x = brick.brickPos.x;
+        foreach (var key in new[] { Key.Left, Key.J })
+        {
+            s.Host.PressKey(key);
+            s.Match.Step();
+            s.Host.ReleaseKey(key);
+            s.Match.Step();
+        }
+        Assert.Equal(x - 1, brick.brickPos.x);
+    }
+
+    [Fact]
+    public void A_key_bound_elsewhere_swaps_places_and_escape_cancels_the_wait_without_closing()
+    {
+        var s = new SettingsFixture();
+        s.Tab(SettingsDialog.CONTROLS_TAB);
+        s.Host.Click(s.KeyButton(PlayerAction.Turn, 0).Node);
+        s.Press(Key.Space); // hard drop's key
+        var keys = GameSettings.Bindings;
+        Assert.Equal((Key.Space, Key.Up), (keys.Get(PlayerAction.Turn, 0), keys.Get(PlayerAction.HardDrop, 0)));
+
+        s.Host.Click(s.KeyButton(PlayerAction.Hold, 1).Node);
+        s.Press(Key.Escape);
+        Assert.False(s.Dialog.IsWaitingForKey);
+        Assert.True(s.Dialog.IsShowing());
+        Assert.Equal(Key.None, keys.Get(PlayerAction.Hold, 1));
+
+        s.Click("ResetKeys");
+        Assert.Equal((Key.Up, Key.Space), (keys.Get(PlayerAction.Turn, 0), keys.Get(PlayerAction.HardDrop, 0)));
+        s.Press(Key.Escape);
+        Assert.False(s.Dialog.IsShowing());
+        Assert.True(s.Match.Controller.IsPaused());
+    }
+
+    [Fact]
+    public void The_volumes_set_what_the_device_plays_at_once()
+    {
+        var s = new SettingsFixture();
+        var device = s.Match.Game.Device();
+        s.Match.Run(1); // the music fades in its track
+        var music = device.Voices.Last(v => v.Loop && v.IsPlaying);
+        var musicVolume = SettingsFixture.Find(s.Dialog.Node, "MusicVolume")!;
+        for (int i = 0; i < 7; i++) s.Host.Click(musicVolume.FindChild("Less")!);
+        Assert.Equal(3, GameSettings.MusicVolume());
+        Assert.Equal(0.3f, music.Volume, 4);
+
+        var effects = SettingsFixture.Find(s.Dialog.Node, "SoundVolume")!;
+        for (int i = 0; i < 6; i++) s.Host.Click(effects.FindChild("Less")!);
+        Assert.Equal("4/10", effects.FindChild("Number")!.GetComponent<Label>()!.Text);
+        s.CloseAndResume();
+        int before = device.Voices.Count;
+        s.Match.Current.Rotate();
+        var turn = device.Voices.Skip(before).Last(v => !v.Loop);
+        Assert.Equal(0.4f, turn.StartVolume, 4);
+    }
+}
