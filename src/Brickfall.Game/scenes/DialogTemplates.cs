@@ -66,9 +66,9 @@ public static class DialogTemplates
         var offer = SceneKit.Place(card, "Offer", Vec2.half, new Vec2(0, 140), new Vec2(DialogKit.CARD_WIDTH - 120, 60));
         SceneKit.AddLabel(offer, seconds.ToString(CultureInfo.InvariantCulture) + " more seconds for", DialogKit.MESSAGE_SIZE, DialogKit.MessageColor);
 
-        var ruby = SceneKit.Place(card, "Ruby", Vec2.half, new Vec2(-64, 30), new Vec2(110, 110));
+        var ruby = SceneKit.Place(card, "Ruby", Vec2.half, new Vec2(-70, 30), new Vec2(110, 110));
         SceneKit.AddImage(ruby, Pictures.Icon(IconKind.Ruby), RubyCounter.RubyRed);
-        var price = SceneKit.Place(card, "Message", Vec2.half, new Vec2(56, 34), new Vec2(200, 120));
+        var price = SceneKit.Place(card, "Message", Vec2.half, new Vec2(110, 34), new Vec2(200, 120));
         dialog.message = SceneKit.AddLabel(price, "", 96);
         dialog.message.align = TextAlign.Left;
         dialog.message.tabularDigits = true;
