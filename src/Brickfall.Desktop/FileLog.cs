@@ -119,7 +119,7 @@ internal sealed class FileLog(string path, TimeProvider time, TextWriter complai
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             rollFailed = true;
-            complaints.WriteLine($"brickfall: could not roll the log {Path} to {PreviousPath} ({e.Message}); it goes on in {Path}");
+            complaints.WriteLine($"brickfall: could not roll the log {Path} to {PreviousPath} ({FileTrouble.Describe(e)}); it goes on in {Path}");
         }
     }
 
@@ -129,6 +129,6 @@ internal sealed class FileLog(string path, TimeProvider time, TextWriter complai
         stream = null;
         if (broken) return;
         broken = true;
-        complaints.WriteLine($"brickfall: cannot write the log {Path} ({e.Message}); log lines go to standard error only");
+        complaints.WriteLine($"brickfall: cannot write the log {Path} ({FileTrouble.Describe(e)}); log lines go to standard error only");
     }
 }

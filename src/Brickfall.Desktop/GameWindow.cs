@@ -38,15 +38,7 @@ internal static class GameWindow
         {
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
-            try
-            {
-                host.Start(options.Scene);
-            }
-            catch (ArgumentOutOfRangeException)
-            {
-                Console.Error.WriteLine($"brickfall: there is no scene {options.Scene}");
-                return CommandLineOptions.BadUsage;
-            }
+            host.Start(options.Scene);
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
@@ -150,8 +142,6 @@ internal static class GameWindow
     private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (folder != null) Directory.CreateDirectory(folder);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);

@@ -51,7 +51,29 @@ internal static class CommandLineOptions
 
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
     {
+        Options? chosen = null;
+        var parsed = Command(options => chosen = options).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"brickfall: {Plain(e)}");
+            return new ParsedCommandLine(null, BadUsage);
+        }
+        int code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return new ParsedCommandLine(chosen, code);
+    }
+
+    /// <summary>
+    /// The command line the game understands; its action hands the options to <paramref name="choose"/>.
+    /// Every value is checked here, while parsing, so a bad one ends the start before any window
+    /// opens: options that take a number read it with <see cref="WholeNumber"/>.
+    /// </summary>
+    internal static RootCommand Command(Action<Options> choose)
+    {
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for preferences, progress and the log", HelpName = "DIR" };
+        dataDir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("--data-dir wants a folder, not an empty name");
+        });
         var window = new Option<(int width, int height)>("--window")
         {
             Description = $"Window size in pixels (default {Options.DefaultWidth}x{Options.DefaultHeight})",
@@ -60,24 +82,29 @@ internal static class CommandLineOptions
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mute = new Option<bool>("--mute") { Description = "Play without sound" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
-        var scene = new Option<int>("--scene") { Description = "Start in this scene (0 home, 1 level selection, 2 match)", HelpName = "N" };
-        scene.Validators.Add(r =>
+        var seed = new Option<int?>("--seed")
         {
-            if (r.GetValueOrDefault<int>() < 0) r.AddError("--scene must be 0 or more");
-        });
+            Description = "Seed of the game's random numbers",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, int.MinValue, int.MaxValue, "--seed wants a whole number"),
+        };
+        var scene = new Option<int?>("--scene")
+        {
+            Description = "Start in this scene (0 home, 1 level selection, 2 match)",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, BrickfallGame.HomeScene, BrickfallGame.MatchScene, "--scene wants 0 (home), 1 (level selection) or 2 (match)"),
+        };
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window after --frames frames and exit", HelpName = "FILE" };
         screenshot.Validators.Add(r =>
         {
-            var path = r.GetValueOrDefault<string>();
-            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--screenshot needs a .png file name, not '{path}'");
+            if (ScreenshotProblem(r.GetValueOrDefault<string>()) is { } problem) r.AddError(problem);
         });
-        var frames = new Option<int?>("--frames") { Description = $"Run this many frames, then exit (default {FramesWithScreenshot} with --screenshot)", HelpName = "N" };
-        frames.Validators.Add(r =>
+        var frames = new Option<int?>("--frames")
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
-        });
-
+            Description = $"Run this many frames, then exit (default {FramesWithScreenshot} with --screenshot)",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, 1, int.MaxValue, "--frames wants a number of frames from 1 up"),
+        };
         var fps = new Option<int?>("--fps")
         {
             Description = "Cap the frame rate at N frames a second (0 for no cap; default: what each screen asks for)",
@@ -100,16 +127,15 @@ internal static class CommandLineOptions
         var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, autoplay };
         root.Validators.Add(r =>
         {
-            if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) != BrickfallGame.MatchScene)
+            if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) is { } s && s != BrickfallGame.MatchScene)
                 r.AddError($"--well starts the match, so it goes with no --scene or --scene {BrickfallGame.MatchScene}");
             if (r.GetResult(well) != null && r.GetValue(autoplay)) r.AddError("--well and --autoplay do not go together");
         });
-        Options? chosen = null;
         root.SetAction(result =>
         {
             var size = result.GetResult(window) != null ? result.GetValue(window) : (width: Options.DefaultWidth, height: Options.DefaultHeight);
             var shot = result.GetValue(screenshot);
-            chosen = new Options
+            choose(new Options
             {
                 DataDir = result.GetValue(dataDir),
                 Width = size.width,
@@ -119,7 +145,7 @@ internal static class CommandLineOptions
                 Seed = result.GetValue(seed),
                 Scene = result.GetResult(scene) == null && (result.GetResult(well) != null || result.GetValue(autoplay))
                     ? BrickfallGame.MatchScene
-                    : result.GetValue(scene),
+                    : result.GetValue(scene) ?? BrickfallGame.HomeScene,
                 Screenshot = shot,
                 Frames = result.GetValue(frames) ?? (shot != null ? FramesWithScreenshot : null),
                 FrameRateCap = result.GetValue(fps),
@@ -127,24 +153,45 @@ internal static class CommandLineOptions
                 BusyWellCells = result.GetValue(well),
                 Autoplay = result.GetValue(autoplay),
                 AutoplayClassic = result.GetValue(autoplay) && result.GetResult(scene) == null,
-            };
+            });
         });
+        return root;
+    }
 
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+    /// <summary>
+    /// The parser's message in plain words. A value that did not convert is reported by the parser
+    /// with the .NET type it wanted; a player needs the option and the value instead.
+    /// </summary>
+    private static string Plain(ParseError error)
+    {
+        var option = (error.SymbolResult as OptionResult ?? error.SymbolResult?.Parent as OptionResult)?.Option.Name;
+        if (option != null && error.SymbolResult?.Tokens is [])
+            return $"{option} wants a value (see --help)";
+        if (!error.Message.Contains("expected type", StringComparison.Ordinal)) return error.Message;
+        var value = error.SymbolResult?.Tokens is [var first, ..] ? first.Value : "";
+        return $"{option ?? "an option"} cannot use the value '{value}'";
+    }
+
+    /// <summary>Why a screenshot could not be saved at <paramref name="path"/>, found before the run rather than after it.</summary>
+    private static string? ScreenshotProblem(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot wants a .png file name, not '{path}'";
+        string folder;
+        try
         {
-            foreach (var e in parsed.Errors) error.WriteLine($"brickfall: {e.Message}");
-            error.WriteLine("Try 'brickfall --help'.");
-            return new ParsedCommandLine(null, BadUsage);
+            folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
         }
-        int code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
-        return new ParsedCommandLine(chosen, code);
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot cannot use the name '{path}'";
+        }
+        return Directory.Exists(folder) ? null : $"--screenshot cannot save into {folder}: there is no such folder";
     }
 
     private static int? WholeNumber(ArgumentResult result, int min, int max, string wants)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
         result.AddError($"{wants}, not '{text}'");
         return null;
     }

@@ -63,7 +63,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not remove the unfinished file {file}: {e.Message}");
+            Log.Warning($"Could not remove the unfinished file {file}: {FileTrouble.Describe(e)}");
         }
     }
 }

@@ -56,7 +56,7 @@ public sealed record DataStores(PreferenceStore Plain, PreferenceStore Protected
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"; the progress sealed with the old key could not be set aside ({e.Message}) and reads as damaged";
+            return $"; the progress sealed with the old key could not be set aside ({FileTrouble.Describe(e)}) and reads as damaged";
         }
     }
 
@@ -74,7 +74,7 @@ public sealed record DataStores(PreferenceStore Plain, PreferenceStore Protected
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return FileTrouble.Describe(e);
         }
     }
 }

@@ -87,7 +87,7 @@ public class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Every scene start and pause saves; a folder that stays unwritable is said once, not each time.
-            if (!failing) Log.Error($"Could not save preferences to {Path}: {e.Message}");
+            if (!failing) Log.Error($"Could not save preferences to {Path}: {FileTrouble.Describe(e)}");
             failing = true;
         }
     }
@@ -117,7 +117,7 @@ public class PreferenceStore
         {
             // Saving over a file we could not read would throw away what it holds.
             use = FileUse.Ignored;
-            Log.Error($"Could not read preferences {path} ({e.Message}); using defaults, and leaving the file as it is");
+            Log.Error($"Could not read preferences {path} ({FileTrouble.Describe(e)}); using defaults, and leaving the file as it is");
             return;
         }
         if (lines.All(string.IsNullOrWhiteSpace))
@@ -159,7 +159,7 @@ public class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            kept = $"could not keep a copy: {e.Message}";
+            kept = $"could not keep a copy: {FileTrouble.Describe(e)}";
         }
         Log.Warning($"Preferences {path} {what}; the damaged {(move ? "folder" : "file")} is {kept}");
     }

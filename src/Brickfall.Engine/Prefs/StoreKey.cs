@@ -36,7 +36,7 @@ public static class StoreKey
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return ThisRunOnly(e.Message);
+                return ThisRunOnly(FileTrouble.Describe(e));
             }
             if (Decode(text) is { } fromFile) return new(fromFile, KeyOutcome.Kept);
             if (!canWrite) return ThisRunOnly("is damaged, and the folder cannot be written to replace it");
@@ -47,7 +47,7 @@ public static class StoreKey
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return ThisRunOnly($"is damaged and could not be set aside: {e.Message}");
+                return ThisRunOnly($"is damaged and could not be set aside: {FileTrouble.Describe(e)}");
             }
         }
         var key = RandomNumberGenerator.GetBytes(32);
@@ -58,7 +58,7 @@ public static class StoreKey
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new(key, KeyOutcome.ThisRunOnly, $"could not be written: {e.Message}");
+            return new(key, KeyOutcome.ThisRunOnly, $"could not be written: {FileTrouble.Describe(e)}");
         }
         return damagedAside == null ? new(key, KeyOutcome.Made) : new(key, KeyOutcome.Replaced, $"was damaged; it is kept at {damagedAside}");
     }

@@ -28,7 +28,7 @@ public sealed class TextResources(string root)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = FileTrouble.Describe(e);
             return null;
         }
     }

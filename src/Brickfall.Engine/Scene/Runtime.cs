@@ -107,6 +107,9 @@ public sealed class Runtime
 
     public void RegisterScene(int buildIndex, string name, Action build) => scenes[buildIndex] = (name, build);
 
+    /// <summary>The build indices of the registered scenes, in order.</summary>
+    public IReadOnlyList<int> SceneIndices => [.. scenes.Keys.Order()];
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);

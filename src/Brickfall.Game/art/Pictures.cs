@@ -82,6 +82,9 @@ public static class Pictures
     public static Picture WellRim { get; } =
         new("well-rim", WellArt.RimSize, WellArt.RimSize, WellArt.Rim, SliceBorder.All(WellArt.RimRadius + 2));
 
+    /// <summary>A white disc, to be tinted: the pager's dots.</summary>
+    public static Picture Dot { get; } = new("dot", 24, 24, () => new Raster(24, 24).Fill(Shape.Circle(12, 12, 11), Rgba.White).ToBytes());
+
     public static Picture Spark { get; } = new("spark", 48, 48, CellArt.Spark);
 
     private static readonly SliceBorder ButtonSlice =
@@ -158,7 +161,7 @@ public static class Pictures
     [
         White, Backdrop, Cell, CellFrame, .. ShapeCells, .. GlyphCells, .. ContrastCells, .. GlyphPaleCells, .. ContrastPaleCells,
         LockHighlight, StoneCell, .. Edges, .. Corners,
-        WellGrid, WellRim, Spark, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
+        WellGrid, WellRim, Dot, Spark, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
         Card, Panel, Pill, Banner, BarTrack, BarFill, ModeCard, ModeCardSelected,
         LevelButton, LevelButtonCurrent, LevelButtonLocked, LevelCursor,
         .. Enumerable.Range(1, 12).Select(DifficultyBadge), Title,

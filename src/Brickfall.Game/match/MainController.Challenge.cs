@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brickfall.Engine;
+using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
 
@@ -17,7 +18,7 @@ public sealed partial class MainController
     public const float TIME_UP_POLL = 0.1f;
 
     /// <summary>The clock's colour in its last seconds (set by the scene).</summary>
-    public Color timeWarningColor = Color.Hex("#FF5A6A");
+    public Color timeWarningColor = Palette.Negative.ToColor();
 
     /// <summary>The clock's usual colour (set by the scene).</summary>
     public Color timeColor = Color.white;

@@ -37,6 +37,7 @@ public sealed partial class MainController
     {
         gameState = GAMESTATE.ENDGAME;
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
+        RatePrompt.OnMatchEnded(this);
         UpdatePanels();
         // The clock can run past zero while a clearing finishes; the panel never shows less than none left.
         float time = gameMode == GameMode.CLASSIC_MODE ? passTime : MathF.Max(0, remainTime);

@@ -52,6 +52,11 @@ public static class PrefKeys
 
     // Plain store.
 
+    /// <summary>The rating question's own counters: finished matches, when it was last asked (local seconds), answered for good.</summary>
+    public const string RATE_PROMPT_MATCHES = "rate_prompt_matches";
+    public const string RATE_PROMPT_ASKED = "rate_prompt_asked_time";
+    public const string RATE_PROMPT_DONE = "rate_prompt_done";
+
     public static string NumStar(int world, int level) => "num_star_world_" + Number(world) + "level_" + Number(level);
 
     /// <summary>Advertisement unit identifiers copied from the remote settings, under their response names.</summary>

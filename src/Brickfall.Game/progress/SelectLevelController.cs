@@ -42,6 +42,15 @@ public sealed class SelectLevelController : BaseController
     /// <summary>The keyboard's ring, shown once a key has moved it.</summary>
     public Node cursor = null!;
 
+    /// <summary>
+    /// The worlds side by side, one page each (the screen's pager); the fields above then belong to
+    /// the shown world's page. Empty when the screen has room for one world only.
+    /// </summary>
+    public WorldPage[] pages = [];
+
+    /// <summary>Told the world every time one is shown.</summary>
+    public event Action<int>? onWorldShown;
+
     /// <summary>The world shown, 1 to <see cref="Const.NUM_WORLD"/>.</summary>
     public int currWorld;
 
@@ -59,6 +68,7 @@ public sealed class SelectLevelController : BaseController
     {
         base.OnStart();
         currWorld = Math.Clamp(LevelController.GetUnlockWorld(), 1, Const.NUM_WORLD);
+        FillOtherPages();
         UpdateInfor();
         UpdateTotalStar();
         Runtime.Clock.TargetFrameRate = TargetFrameRate;
@@ -67,6 +77,25 @@ public sealed class SelectLevelController : BaseController
     /// <summary>Shows world <see cref="currWorld"/>: its title, a fresh button per level, its lock; remembers it as the current world.</summary>
     public void UpdateInfor()
     {
+        int levels = FillLevels();
+        bool locked = IsWorldLocked;
+        worldName.Text = Const.WORLD_NAMES[currWorld - 1];
+        worldNumber.Text = "WORLD " + Decimal(currWorld);
+
+        bool playable = !locked && levels > 0;
+        play.alpha = playable ? 1f : 0.45f;
+        play.interactable = playable;
+        prevWorld.alpha = currWorld > 1 ? 1f : 0.35f;
+        nextWorld.alpha = currWorld < Const.NUM_WORLD ? 1f : 0.35f;
+        cursorLevel = Math.Clamp(LevelController.GetUnlockLevel(currWorld), 1, Math.Max(1, levels));
+        PlaceCursor();
+        onWorldShown?.Invoke(currWorld);
+    }
+
+    /// <summary>Fills the page of <see cref="currWorld"/> with fresh level buttons and its lock; returns how many levels it has.</summary>
+    private int FillLevels()
+    {
+        UsePage();
         var old = levelContent.Children;
         for (int i = old.Count - 1; i >= 0; i--) Runtime.Destroy(old[i]);
         buttons.Clear();
@@ -83,18 +112,31 @@ public sealed class SelectLevelController : BaseController
         levelsDim.alpha = locked ? 0.4f : 1f;
         collectTxt.Text = "Collect " + Decimal(Const.UNLOCK_STARS[currWorld - 1]);
         LevelController.SetCurrentWorld(currWorld);
-        worldName.Text = Const.WORLD_NAMES[currWorld - 1];
-        worldNumber.Text = "WORLD " + Decimal(currWorld);
         foreach (var button in buttons) button.UpdateLevelState();
         grid.Arrange();
+        return levels;
+    }
 
-        bool playable = !locked && levels > 0;
-        play.alpha = playable ? 1f : 0.45f;
-        play.interactable = playable;
-        prevWorld.alpha = currWorld > 1 ? 1f : 0.35f;
-        nextWorld.alpha = currWorld < Const.NUM_WORLD ? 1f : 0.35f;
-        cursorLevel = Math.Clamp(LevelController.GetUnlockLevel(currWorld), 1, Math.Max(1, levels));
-        PlaceCursor();
+    /// <summary>Points the world's fields at the page of <see cref="currWorld"/>, when the worlds have pages.</summary>
+    private void UsePage()
+    {
+        if (currWorld > pages.Length) return;
+        var page = pages[currWorld - 1];
+        (levelContent, grid, levelsDim, lockedContent, collectTxt) = (page.levels, page.grid, page.levelsDim, page.locked, page.collectTxt);
+        cursor.SetParent(page.page);
+    }
+
+    // Every page gets its levels once, so a neighbour shows its own while a drag brings it in.
+    private void FillOtherPages()
+    {
+        int shown = currWorld;
+        for (int world = 1; world <= pages.Length; world++)
+        {
+            if (world == shown) continue;
+            currWorld = world;
+            FillLevels();
+        }
+        currWorld = shown;
     }
 
     /// <summary>Stars earned in the open worlds, out of three for every level there is.</summary>

@@ -20,6 +20,11 @@ public static class DialogTemplates
     private const float UntitledMessageY = 100f;
     private const float MessageHeight = 200f;
 
+    // The rating question is taller, for its second row of buttons.
+    private const float RateCardHeight = 800f;
+    private const float RateRowRise = 180f;
+    private const float RateMessageY = 130f;
+
     /// <summary>Puts every template of this class into the dialog manager.</summary>
     public static void Register(DialogController manager)
     {
@@ -29,6 +34,7 @@ public static class DialogTemplates
         manager.baseDialogs[(int)DialogType.Ok] = Ok;
         manager.baseDialogs[(int)DialogType.Continue] = Continue;
         manager.baseDialogs[(int)DialogType.Settings] = SettingsTemplate.Build;
+        manager.baseDialogs[(int)DialogType.Rate] = Rate;
     }
 
     public static Dialog QuitGame(Node? parent) => Question<QuitGameDialog>("QuitGameDialog", "QUIT", "Do you want to quit the game?");
@@ -86,6 +92,18 @@ public static class DialogTemplates
         DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
         var yes = DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
         dialog.yesText = yes.Node.FindChild("Caption")!.GetComponent<Label>()!;
+        return dialog;
+    }
+
+    /// <summary>The rating question: Rate on its own row, Later and Never side by side under it.</summary>
+    public static Dialog Rate(Node? parent)
+    {
+        var dialog = DialogKit.Create<RateDialog>("RateDialog", RateCardHeight, out var card);
+        dialog.title = DialogKit.AddTitle(card, "ENJOYING BRICKFALL?");
+        dialog.message = DialogKit.AddMessage(card, "A rating on the store page helps other players find the game.", RateMessageY, MessageHeight);
+        DialogKit.AddButton(card, "Rate", "RATE", ButtonStyle.Positive, new Vec2(0, ButtonRowY + RateRowRise), dialog.OnRateClick);
+        DialogKit.AddButton(card, "Later", "LATER", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnLaterClick);
+        DialogKit.AddButton(card, "Never", "NEVER", ButtonStyle.Negative, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNeverClick);
         return dialog;
     }
 

@@ -134,7 +134,7 @@ public static partial class MatchScene
         time.anchoredPosition = new Vec2(0, 1);
         controller.timerTxt = Number(time, "0:00", ClockSize);
         controller.timeColor = Color.white;
-        controller.timeWarningColor = Color.Hex("#FF5A6A");
+        controller.timeWarningColor = Palette.Negative.ToColor();
         controller.timerRegion = timer;
 
         // Shared by both modes, drawn over whichever panel shows.

@@ -3,21 +3,19 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
+using Brickfall.Game.Widgets;
 
 namespace Brickfall.Game.Scenes;
 
 /// <summary>
 /// The level selection scene (1): the way back home, the star total and the rubies along the top;
-/// the world's number and title between its arrows; the world view (a grid of level buttons, and
-/// the lock over a world not yet open); and Play. Everything that belongs to the shown world lives
-/// in the node "WorldView".
+/// the world's number and title between its arrows; the world view (a pager of the worlds, each a
+/// grid of level buttons with the lock over a world not yet open) with its dots; and Play.
 /// </summary>
 public static class SelectLevelScene
 {
     public const string Name = "SelectLevel";
 
-    private static readonly Color Gold = Color.Hex("#FFD23F");
-    private static readonly Color LockTint = Color.Hex("#8E9AD6");
 
     private const float ButtonSize = LevelArt.Size;
     private const float StarSize = 34f;
@@ -60,7 +58,7 @@ public static class SelectLevelScene
         var stars = SceneKit.Place(design, "StarTotal", new Vec2(0, 1), new Vec2(380, -130), new Vec2(280, 96));
         SceneKit.AddImage(stars, Pictures.Pill);
         var star = SceneKit.Place(stars, "Star", new Vec2(0, 0.5f), new Vec2(56, 0), new Vec2(64, 64));
-        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
         var total = SceneKit.Place(stars, "Total", new Vec2(0, 0.5f), new Vec2(96 + (280 - 96 - 30) / 2, 2), new Vec2(280 - 96 - 30, 64));
         c.totalStarTxt = SceneKit.AddLabel(total, "0/0", 52);
         c.totalStarTxt.tabularDigits = true;
@@ -83,45 +81,102 @@ public static class SelectLevelScene
         c.nextWorld = next.Node.AddComponent<OpacityGroup>();
     }
 
-    /// <summary>The shown world: its level grid, the keyboard's ring and the lock over it while it is closed.</summary>
+    /// <summary>
+    /// The worlds side by side in a pager that a drag pages through and that snaps to a world, one
+    /// page each with its level grid and the lock over a world not yet open; the keyboard's ring;
+    /// and a dot per world under it.
+    /// </summary>
     private static void WorldView(Node design, SelectLevelController c)
     {
-        var view = SceneKit.Place(design, "WorldView", At(1050), Vec2.zero, new Vec2(1000, 960));
+        var view = SceneKit.Place(design, "WorldView", At(1050), Vec2.zero, new Vec2(PageSize.x, PageSize.y));
+        view.SetActive(false);
+        // Clear, but it takes presses between the buttons, so a drag can start anywhere on the view.
+        SceneKit.AddImage(view, Pictures.White, Color.clear).raycastTarget = true;
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollView>();
+        var content = view.CreateChild("Worlds");
+        content.SetAnchors(Vec2.zero, Vec2.zero, Vec2.zero);
+        content.sizeDelta = new Vec2(PageSize.x * Const.NUM_WORLD, PageSize.y);
+        scroll.content = content;
+        scroll.elasticity = 0.1f;
 
-        var levels = view.CreateChild("Levels").Stretch();
-        c.levelContent = levels;
-        c.grid = levels.AddComponent<LevelGrid>();
-        c.grid.pitch = new Vec2(190, 235);
-        c.levelsDim = levels.AddComponent<OpacityGroup>();
+        c.pages = new WorldPage[Const.NUM_WORLD];
+        for (int world = 0; world < Const.NUM_WORLD; world++) c.pages[world] = Page(content, world);
+        (c.levelContent, c.grid, c.levelsDim, c.lockedContent, c.collectTxt) =
+            (c.pages[0].levels, c.pages[0].grid, c.pages[0].levelsDim, c.pages[0].locked, c.pages[0].collectTxt);
 
         var cursor = view.CreateChild("Cursor");
         cursor.SetAnchors(new Vec2(0.5f, 1), new Vec2(0.5f, 1), Vec2.half);
         cursor.sizeDelta = new Vec2(LevelArt.CursorSize, LevelArt.CursorSize);
-        SceneKit.AddImage(cursor, Pictures.LevelCursor, Gold);
+        SceneKit.AddImage(cursor, Pictures.LevelCursor, SceneKit.GoldColor);
         c.cursor = cursor;
 
-        c.lockedContent = LockedOverlay(view, c);
+        var snap = view.AddComponent<SnapScrollRect>();
+        snap.screens = Const.NUM_WORLD;
+        snap.speed = 100;
+        snap.indicators = Dots(design);
+        var tap = content.AddComponent<ScrollViewContent>();
+        tap.snapScroll = snap;
+        tap.numItems = Const.NUM_WORLD;
+
+        var pager = view.AddComponent<WorldPager>();
+        pager.controller = c;
+        pager.pager = snap;
+        view.SetActive(true);
+    }
+
+    private static readonly Vec2 PageSize = new(1000, 960);
+
+    private static WorldPage Page(Node content, int world)
+    {
+        var page = content.CreateChild("World" + (world + 1));
+        page.SetAnchors(Vec2.zero, Vec2.zero, Vec2.zero);
+        page.anchoredPosition = new Vec2(world * PageSize.x, 0);
+        page.sizeDelta = PageSize;
+        var levels = page.CreateChild("Levels").Stretch();
+        var grid = levels.AddComponent<LevelGrid>();
+        grid.pitch = new Vec2(190, 235);
+        var (locked, collect) = LockedOverlay(page);
+        return new WorldPage { page = page, levels = levels, grid = grid, levelsDim = levels.AddComponent<OpacityGroup>(), locked = locked, collectTxt = collect };
+    }
+
+    /// <summary>A dot per world under the pager; the shown world's lights up.</summary>
+    private static Node[] Dots(Node design)
+    {
+        const float pitch = 44;
+        var dots = new Node[Const.NUM_WORLD];
+        var row = SceneKit.Place(design, "WorldDots", At(1570), Vec2.zero, new Vec2(pitch * Const.NUM_WORLD, 30));
+        for (int i = 0; i < Const.NUM_WORLD; i++)
+        {
+            var dot = SceneKit.Place(row, "Dot", Vec2.half, new Vec2((i - (Const.NUM_WORLD - 1) / 2f) * pitch, 0), new Vec2(22, 22));
+            SceneKit.AddImage(dot, Pictures.Dot, SceneKit.CaptionColor.WithAlpha(0.35f));
+            var lit = dot.CreateChild("Lit").Stretch();
+            SceneKit.AddImage(lit, Pictures.Dot, SceneKit.GoldColor);
+            lit.SetActive(false);
+            dots[i] = lit;
+        }
+        return dots;
     }
 
     /// <summary>A card over the grid that takes every click meant for it, with the stars the world asks for.</summary>
-    private static Node LockedOverlay(Node view, SelectLevelController c)
+    private static (Node overlay, Label collect) LockedOverlay(Node page)
     {
         // The blocker is clear: the level buttons behind it fade instead (the controller dims them).
-        var overlay = view.CreateChild("Locked").Stretch();
+        var overlay = page.CreateChild("Locked").Stretch();
         SceneKit.AddImage(overlay, Pictures.White, Color.clear).raycastTarget = true;
         var card = SceneKit.Place(overlay, "Card", Vec2.half, Vec2.zero, new Vec2(680, 460));
         SceneKit.AddImage(card, Pictures.Card);
         var lockIcon = SceneKit.Place(card, "Lock", new Vec2(0.5f, 1), new Vec2(0, -120), new Vec2(150, 150));
-        SceneKit.AddImage(lockIcon, Pictures.Icon(IconKind.Lock), LockTint);
+        SceneKit.AddImage(lockIcon, Pictures.Icon(IconKind.Lock), Palette.Lock.ToColor());
         var title = SceneKit.Place(card, "Title", new Vec2(0.5f, 1), new Vec2(0, -250), new Vec2(600, 80));
         SceneKit.AddLabel(title, "LOCKED", DialogKit.TITLE_SIZE);
 
         var collect = SceneKit.Place(card, "Collect", new Vec2(0.5f, 0), new Vec2(-30, 95), new Vec2(440, 70));
-        c.collectTxt = SceneKit.AddLabel(collect, "Collect 0", 52, Gold);
-        c.collectTxt.align = TextAlign.Right;
+        var collectTxt = SceneKit.AddLabel(collect, "Collect 0", 52, SceneKit.GoldColor);
+        collectTxt.align = TextAlign.Right;
         var star = SceneKit.Place(card, "Star", new Vec2(0.5f, 0), new Vec2(230, 97), new Vec2(64, 64));
-        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
-        return overlay;
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
+        return (overlay, collectTxt);
     }
 
     /// <summary>One level button: its face, its number, and three stars along the bottom of the face.</summary>
@@ -145,9 +200,9 @@ public static class SelectLevelScene
         for (int i = 0; i < 3; i++)
         {
             var at = new Vec2((i - 1) * StarPitch, 0);
-            SceneKit.AddImage(SceneKit.Place(slots, "Slot", Vec2.half, at, new Vec2(StarSize, StarSize)), Pictures.Icon(IconKind.Star), Color.Hex("#7F8CC4").WithAlpha(0.45f));
+            SceneKit.AddImage(SceneKit.Place(slots, "Slot", Vec2.half, at, new Vec2(StarSize, StarSize)), Pictures.Icon(IconKind.Star), Palette.Slot.ToColor().WithAlpha(0.45f));
             var star = SceneKit.Place(earned, "Star", Vec2.half, at, new Vec2(StarSize, StarSize));
-            SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Color.Hex("#FFB31F"));
+            SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Palette.EarnedStar.ToColor());
             level.stars[i] = star;
         }
         level.starSlots = slots;

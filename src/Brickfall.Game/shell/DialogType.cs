@@ -12,6 +12,9 @@ public enum DialogType
     Ok = 6,
     Continue = 8,
     InviteFriends = 9,
+
+    /// <summary>The question for a rating at the end of a match.</summary>
+    Rate = 10,
 }
 
 /// <summary>How a new dialog treats the one in front.</summary>

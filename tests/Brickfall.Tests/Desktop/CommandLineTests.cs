@@ -23,7 +23,7 @@ public class CommandLineTests
     public void Every_option_reaches_the_options()
     {
         var (parsed, _, error) = Parse("--data-dir", "/tmp/bf", "--window", "720x1280", "--fullscreen", "--mute",
-            "--seed", "-7", "--scene", "2", "--screenshot", "out/shot.png", "--frames", "90");
+            "--seed", "-7", "--scene", "2", "--screenshot", Shot, "--frames", "90");
         Assert.Equal("", error);
         Assert.Equal(new Options
         {
@@ -34,7 +34,7 @@ public class CommandLineTests
             Mute = true,
             Seed = -7,
             Scene = 2,
-            Screenshot = "out/shot.png",
+            Screenshot = Shot,
             Frames = 90,
         }, parsed.Options);
     }
@@ -51,16 +51,54 @@ public class CommandLineTests
     [InlineData("--window", "-540x960")]
     [InlineData("--window", "20x20")]
     [InlineData("--seed", "many")]
+    [InlineData("--seed", "x")]
+    [InlineData("--seed", "99999999999")]
     [InlineData("--scene", "-1")]
+    [InlineData("--scene", "abc")]
+    [InlineData("--scene", "9")]
     [InlineData("--frames", "0")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
     [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "/no/such/folder/shot.png")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "2", "--frames", "3")]
     [InlineData("--no-such-option")]
-    public void Bad_values_give_a_message_and_exit_code_2(params string[] args)
+    public void Bad_values_give_one_plain_sentence_and_exit_code_2(params string[] args)
     {
         var (parsed, _, error) = Parse(args);
         Assert.Null(parsed.Options);
         Assert.Equal(2, parsed.ExitCode);
-        Assert.Contains("brickfall: ", error);
+        AssertOnePlainSentence(error);
+    }
+
+    [Fact]
+    public void Every_option_that_takes_a_value_refuses_a_bad_one_in_plain_words()
+    {
+        var options = CommandLineOptions.Command(_ => { }).Options.Where(o => o.Arity.MaximumNumberOfValues > 0).ToList();
+        Assert.NotEmpty(options);
+        foreach (var option in options)
+            foreach (var value in new[] { "abc", "", "-1", "99999999999", "1.5", "0x10", "9" })
+            {
+                var (parsed, _, error) = Parse(option.Name, value);
+                if (parsed.Options != null) continue; // a value this option can use
+                Assert.True(parsed.ExitCode == 2, $"{option.Name} {value}");
+                AssertOnePlainSentence(error);
+            }
+    }
+
+    private static readonly string Shot = Path.Combine(Path.GetTempPath(), "shot.png");
+
+    /// <summary>One line for the player: no stack trace, no .NET type names.</summary>
+    private static void AssertOnePlainSentence(string error)
+    {
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("brickfall: ", line);
+        foreach (var word in new[] { "System.", "`", "Exception", "Int32", "Nullable" })
+            Assert.DoesNotContain(word, line);
     }
 
     [Fact]

@@ -16,9 +16,10 @@ public sealed class MatchGame
 {
     public const double Frame = 1.0 / 60;
 
-    public MatchGame(int difficulty = 1, int seed = 1, TimeZoneInfo? zone = null, int highScore = 0, int highLine = 0, string? dataDir = null)
+    public MatchGame(int difficulty = 1, int seed = 1, TimeZoneInfo? zone = null, int highScore = 0, int highLine = 0, string? dataDir = null,
+        IUrlOpener? opener = null)
     {
-        Game = new TestGame(BrickfallGame.RegisterScenes, seed: seed, zone: zone, dataDir: dataDir);
+        Game = new TestGame(BrickfallGame.RegisterScenes, seed: seed, zone: zone, dataDir: dataDir, urlOpener: opener);
         var store = Game.Runtime.ProtectedPrefs;
         store.SetInt("game_mode", GameMode.CLASSIC_MODE);
         store.SetInt("difficulty_index", difficulty);

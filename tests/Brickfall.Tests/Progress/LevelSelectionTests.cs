@@ -97,8 +97,8 @@ public class LevelSelectionTests
     {
         using var screen = new SelectionFixture(() => LevelController.SetUnlockWorld(2), levelsPerWorld: [6, 4, 6, 6]);
         var c = screen.Controller;
-        c.OnPrevWorld(); // world 2's four buttons go at the end of this frame
-        Assert.Equal(10, c.levelContent.Children.Count);
+        c.OnPrevWorld(); // world 1's page is filled afresh; its first six buttons go at the end of this frame
+        Assert.Equal(12, c.levelContent.Children.Count);
         Assert.Equal([1, 2, 3, 4, 5, 6], c.Buttons.Select(b => b.level));
         Assert.Equal("current", Face(c.Buttons[0].image.picture));
         screen.Host.Step();

@@ -1,7 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
-using Brickfall.Tests.Home;
 using Brickfall.Tests.Shell;
 using GameSettings = Brickfall.Game.Shell.Settings;
 

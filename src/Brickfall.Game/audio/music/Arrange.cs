@@ -1,6 +1,6 @@
 namespace Brickfall.Game.Audio;
 
-/// <summary>Turns a chord progression into the parts that follow it: bass lines, arpeggios and pads.</summary>
+/// <summary>Turns a chord progression into the layers that follow it: bass lines, arpeggios and pads.</summary>
 internal static class Arrange
 {
     /// <summary>

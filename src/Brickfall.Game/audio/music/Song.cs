@@ -1,7 +1,7 @@
 namespace Brickfall.Game.Audio;
 
-/// <summary>A looping piece in 4/4: its tempo, its length in bars and its parts.</summary>
-internal sealed record Song(string Name, double Bpm, int Bars, IReadOnlyList<Part> Parts)
+/// <summary>A looping piece in 4/4: its tempo, its length in bars and its layers.</summary>
+internal sealed record Song(string Name, double Bpm, int Bars, IReadOnlyList<Layer> Layers)
 {
     public const int BeatsPerBar = 4;
 

@@ -27,27 +27,27 @@ internal static class SongRenderer
         var reverbSend = new float[frames];
         var echoSend = new float[frames];
         var voice = new float[Synth.SampleRate];
-        for (int p = 0; p < song.Parts.Count; p++)
+        for (int p = 0; p < song.Layers.Count; p++)
         {
-            Part part = song.Parts[p];
-            for (int n = 0; n < part.Notes.Count; n++)
+            Layer layer = song.Layers[p];
+            for (int n = 0; n < layer.Notes.Count; n++)
             {
-                NoteEvent note = part.Notes[n];
+                NoteEvent note = layer.Notes[n];
                 int start = (int)Math.Round(note.Beat * song.SamplesPerBeat);
                 int gate = (int)Math.Round(note.Length * song.SamplesPerBeat);
-                int length = gate + Synth.Samples(part.Instrument.Tail);
+                int length = gate + Synth.Samples(layer.Instrument.Tail);
                 if (voice.Length < length) voice = new float[length];
-                for (int u = 0; u < part.Unison; u++)
+                for (int u = 0; u < layer.Unison; u++)
                 {
-                    float spread = part.Unison == 1 ? 0f : (2f * u / (part.Unison - 1) - 1f);
-                    double midi = note.Midi + spread * part.DetuneCents / 100.0;
+                    float spread = layer.Unison == 1 ? 0f : (2f * u / (layer.Unison - 1) - 1f);
+                    double midi = note.Midi + spread * layer.DetuneCents / 100.0;
                     Span<float> span = voice.AsSpan(0, length);
                     span.Clear();
-                    part.Instrument.Render(span, Synth.MidiToHz(midi), gate, note.Velocity, Noise.Seed(p, n, u));
-                    float gain = part.Gain / MathF.Sqrt(part.Unison);
-                    Mixer.AddPanned(stereo, span, start, gain, part.Pan + spread * part.Spread);
-                    if (part.Reverb > 0f) Mixer.AddMono(reverbSend, span, start, gain * part.Reverb);
-                    if (part.Echo > 0f) Mixer.AddMono(echoSend, span, start, gain * part.Echo);
+                    layer.Instrument.Render(span, Synth.MidiToHz(midi), gate, note.Velocity, Noise.Seed(p, n, u));
+                    float gain = layer.Gain / MathF.Sqrt(layer.Unison);
+                    Mixer.AddPanned(stereo, span, start, gain, layer.Pan + spread * layer.Spread);
+                    if (layer.Reverb > 0f) Mixer.AddMono(reverbSend, span, start, gain * layer.Reverb);
+                    if (layer.Echo > 0f) Mixer.AddMono(echoSend, span, start, gain * layer.Echo);
                 }
             }
         }

@@ -69,16 +69,16 @@ internal static class BrickRush
 
         return new Song(Name, 124.0, 32,
         [
-            new Part("pad", new WarmPad(1100.0), Arrange.Pad(chords, low: 52), 0.09f)
+            new Layer("pad", new WarmPad(1100.0), Arrange.Pad(chords, low: 52), 0.09f)
                 { Reverb = 0.5f, Unison = 2, DetuneCents = 12, Spread = 0.8f },
-            new Part("lead", new PulseLead(), melody, 0.3f) { Pan = -0.05f, Reverb = 0.25f, Echo = 0.3f },
-            new Part("bass", new PluckBass(), bass, 0.36f),
-            new Part("arp", new Pluck(), arp, 0.07f) { Pan = 0.35f, Echo = 0.25f },
-            new Part("bridge arp", new Pluck(), bridgeArp, 0.09f) { Pan = -0.35f, Reverb = 0.4f, Echo = 0.4f },
-            new Part("kick", kit.Kick, Hits(kick, Sixteenth, 16), 0.5f),
-            new Part("snare", kit.Snare, Hits(snare, Sixteenth, 16), 0.3f) { Reverb = 0.25f },
-            new Part("hats", kit.Hat, Hits(hats, Sixteenth, 16), 0.1f) { Pan = 0.3f },
-            new Part("open hats", kit.OpenHat, Hits(openHats, Sixteenth, 16), 0.06f) { Pan = -0.3f },
+            new Layer("lead", new PulseLead(), melody, 0.3f) { Pan = -0.05f, Reverb = 0.25f, Echo = 0.3f },
+            new Layer("bass", new PluckBass(), bass, 0.36f),
+            new Layer("arp", new Pluck(), arp, 0.07f) { Pan = 0.35f, Echo = 0.25f },
+            new Layer("bridge arp", new Pluck(), bridgeArp, 0.09f) { Pan = -0.35f, Reverb = 0.4f, Echo = 0.4f },
+            new Layer("kick", kit.Kick, Hits(kick, Sixteenth, 16), 0.5f),
+            new Layer("snare", kit.Snare, Hits(snare, Sixteenth, 16), 0.3f) { Reverb = 0.25f },
+            new Layer("hats", kit.Hat, Hits(hats, Sixteenth, 16), 0.1f) { Pan = 0.3f },
+            new Layer("open hats", kit.OpenHat, Hits(openHats, Sixteenth, 16), 0.06f) { Pan = -0.3f },
         ]);
     }
 }

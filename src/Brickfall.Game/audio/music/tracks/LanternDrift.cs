@@ -61,15 +61,15 @@ internal static class LanternDrift
 
         return new Song(Name, 100.0, 32,
         [
-            new Part("pad", new WarmPad(1300.0), Arrange.Pad(chords, low: 53), 0.12f)
+            new Layer("pad", new WarmPad(1300.0), Arrange.Pad(chords, low: 53), 0.12f)
                 { Reverb = 0.5f, Unison = 2, DetuneCents = 9, Spread = 0.7f },
-            new Part("lead", new ElectricPiano(), melody, 0.5f) { Pan = 0.1f, Reverb = 0.4f, Echo = 0.22f },
-            new Part("bass", new RoundBass(), bass, 0.42f),
-            new Part("arp", new Pluck(), arp, 0.1f) { Pan = -0.4f, Reverb = 0.3f, Echo = 0.35f },
-            new Part("kick", kit.Kick, Hits(kick, Sixteenth, 16), 0.45f),
-            new Part("rim", kit.Rim, Hits(rim, Sixteenth, 16), 0.24f) { Pan = 0.15f, Reverb = 0.3f },
-            new Part("hats", kit.Hat, Hits(hats, Sixteenth, 16), 0.12f) { Pan = -0.25f },
-            new Part("shaker", kit.Shaker, Hits(shaker, Sixteenth, 16), 0.09f) { Pan = 0.35f },
+            new Layer("lead", new ElectricPiano(), melody, 0.5f) { Pan = 0.1f, Reverb = 0.4f, Echo = 0.22f },
+            new Layer("bass", new RoundBass(), bass, 0.42f),
+            new Layer("arp", new Pluck(), arp, 0.1f) { Pan = -0.4f, Reverb = 0.3f, Echo = 0.35f },
+            new Layer("kick", kit.Kick, Hits(kick, Sixteenth, 16), 0.45f),
+            new Layer("rim", kit.Rim, Hits(rim, Sixteenth, 16), 0.24f) { Pan = 0.15f, Reverb = 0.3f },
+            new Layer("hats", kit.Hat, Hits(hats, Sixteenth, 16), 0.12f) { Pan = -0.25f },
+            new Layer("shaker", kit.Shaker, Hits(shaker, Sixteenth, 16), 0.09f) { Pan = 0.35f },
         ]);
     }
 }

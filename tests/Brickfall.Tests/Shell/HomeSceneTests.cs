@@ -3,7 +3,7 @@ using Brickfall.Game;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
 
-namespace Brickfall.Tests.Home;
+namespace Brickfall.Tests.Shell;
 
 public class HomeSceneTests
 {

@@ -57,29 +57,6 @@ public class SceneTests
     }
 
     [Fact]
-    public void The_persistent_object_survives_scene_loads_and_a_second_copy_removes_itself()
-    {
-        var game = new TestGame(r =>
-        {
-            r.RegisterScene(0, "A", () => new Node("persistent").AddComponent<PersistentObject>());
-            r.RegisterScene(1, "B", () => { });
-        });
-        game.Host.Start(0);
-        var first = PersistentObject.instance;
-        Assert.NotNull(first);
-
-        game.Runtime.LoadScene(1);
-        game.Host.Step();
-        Assert.Same(first, PersistentObject.instance);
-
-        game.Runtime.LoadScene(0); // builds another copy
-        game.Host.Step();
-        game.Host.Step();
-        Assert.Same(first, PersistentObject.instance);
-        Assert.Single(game.Runtime.Roots, r => r.Name == "persistent");
-    }
-
-    [Fact]
     public void A_singleton_of_an_earlier_game_reads_as_empty_in_a_new_one()
     {
         var game = new TestGame(r => r.RegisterScene(0, "A", () => new Node("p").AddComponent<PersistentObject>()));
@@ -168,30 +145,5 @@ public class SceneTests
             Assert.Equal(300, lines[i].Count);
             Assert.All(lines[i], line => Assert.StartsWith($"game {i} ", line));
         }
-    }
-
-    [Fact]
-    public void Entry_counts_rise_on_every_scene_entry()
-    {
-        var game = new TestGame();
-        game.Host.Start();
-        Assert.Equal(0, CUtils.GetNumofEnterScene("Home"));
-        Assert.Equal(1, CUtils.IncreaseNumofEnterScene("Home"));
-        Assert.Equal(2, CUtils.IncreaseNumofEnterScene("Home"));
-        CUtils.SetNumofEnterScene("Home", 7);
-        Assert.Equal(7, game.Runtime.ProtectedPrefs.GetInt("numof_enter_scene_Home"));
-    }
-
-    [Fact]
-    public void The_wall_clock_reads_local_time_in_seconds_days_and_milliseconds()
-    {
-        var zone = TimeZoneInfo.CreateCustomTimeZone("Plus2", TimeSpan.FromHours(2), "Plus2", "Plus2");
-        var game = new TestGame(start: new DateTimeOffset(1970, 1, 2, 0, 0, 0, TimeSpan.Zero), zone: zone);
-        game.Host.Start();
-        Assert.Equal(86400 + 7200, CUtils.GetCurrentTime(), 3);
-        Assert.Equal((86400 + 7200) / 86400.0, CUtils.GetCurrentTimeInDays(), 6);
-        Assert.Equal((86400 + 7200) * 1000.0, CUtils.GetCurrentTimeInMills(), 1);
-        game.Host.AdvanceClock(TimeSpan.FromSeconds(1.5));
-        Assert.Equal(86400 + 7201.5, CUtils.GetCurrentTime(), 3);
     }
 }

@@ -21,10 +21,10 @@ public class CompositionTests
     {
         Song composed = SoundLibrary.Songs[song]();
 
-        Assert.All(composed.Parts, part =>
+        Assert.All(composed.Layers, layer =>
         {
-            Assert.NotEmpty(part.Notes);
-            Assert.All(part.Notes, note => Assert.InRange(note.Beat, 0.0, composed.Beats - 0.01));
+            Assert.NotEmpty(layer.Notes);
+            Assert.All(layer.Notes, note => Assert.InRange(note.Beat, 0.0, composed.Beats - 0.01));
         });
     }
 
@@ -39,7 +39,7 @@ public class CompositionTests
 
     /// <summary>The pitch class the bass lands on most: the home note of the song.</summary>
     private static int Tonic(Song song) =>
-        song.Parts.Single(p => p.Name == "bass").Notes
+        song.Layers.Single(p => p.Name == "bass").Notes
             .GroupBy(n => n.Midi % 12)
             .MaxBy(g => g.Sum(n => n.Length))!.Key;
 }

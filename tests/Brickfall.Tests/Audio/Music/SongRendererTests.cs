@@ -12,19 +12,19 @@ public class SongRendererTests
             new ElectricPiano(), new PulseLead(), new WarmPad(), new RoundBass(), new PluckBass(), new Pluck(),
             new Kick(), new Snare(), new HiHat(),
         ];
-        var parts = band.Select((instrument, i) => new Part(instrument.GetType().Name, instrument,
+        var layers = band.Select((instrument, i) => new Layer(instrument.GetType().Name, instrument,
             [new NoteEvent(i * 0.5, 1.0, 48 + i * 3, 1f), new NoteEvent(7.0, 1.0, 60 + i, 1f)], 0.3f)
         {
             Reverb = 0.4f,
             Echo = 0.3f,
         }).ToList();
-        return new Song("fixture", 120.0, 2, parts);
+        return new Song("fixture", 120.0, 2, layers);
     }
 
     [Fact]
     public void A_note_ringing_past_the_loop_end_sounds_over_the_start()
     {
-        Song song = new("tail", 120.0, 1, [new Part("pad", new WarmPad(), [new NoteEvent(3.0, 1.0, 57, 1f)], 0.5f)]);
+        Song song = new("tail", 120.0, 1, [new Layer("pad", new WarmPad(), [new NoteEvent(3.0, 1.0, 57, 1f)], 0.5f)]);
 
         float[] samples = SongRenderer.Render(song);
 

@@ -1,7 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Game.Progress;
 
-namespace Brickfall.Tests.Home;
+namespace Brickfall.Tests.Shell;
 
 public class ModeSelectorTests
 {

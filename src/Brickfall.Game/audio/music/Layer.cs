@@ -1,11 +1,11 @@
 namespace Brickfall.Game.Audio;
 
 /// <summary>
-/// One line of a song played by one instrument, with its place in the mix: level, pan, how much goes
+/// One layer of a song, played by one instrument, with its place in the mix: level, pan, how much goes
 /// to the reverb and the echo, and an optional unison (extra detuned copies spread across the stereo
 /// field, which widens pads without a chorus).
 /// </summary>
-internal sealed record Part(string Name, Instrument Instrument, IReadOnlyList<NoteEvent> Notes, float Gain)
+internal sealed record Layer(string Name, Instrument Instrument, IReadOnlyList<NoteEvent> Notes, float Gain)
 {
     public float Pan { get; init; }
     public float Reverb { get; init; }

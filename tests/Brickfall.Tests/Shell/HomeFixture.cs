@@ -3,7 +3,7 @@ using Brickfall.Game;
 using Brickfall.Game.Audio;
 using Brickfall.Tests.Support;
 
-namespace Brickfall.Tests.Home;
+namespace Brickfall.Tests.Shell;
 
 /// <summary>The real home and level selection scenes, with a bare stand-in for the match (scene 2).</summary>
 internal sealed class HomeFixture

@@ -3,7 +3,7 @@ using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Tests.Support;
 
-namespace Brickfall.Tests.Home;
+namespace Brickfall.Tests.Progress;
 
 public class DifficultyBadgeTests
 {

@@ -1,0 +1,23 @@
+using Brickfall.Engine;
+using Brickfall.Tests.Support;
+
+namespace Brickfall.Tests.Engine;
+
+public class TextResourcesTests
+{
+    [Fact]
+    public void Resources_load_by_path_without_extension_list_a_folder_and_stay_inside_their_root()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("World_1"));
+        File.WriteAllText(dir.File("World_1/level_2.json"), "two");
+        File.WriteAllText(dir.File("World_1/level_1.json"), "one");
+        File.WriteAllText(dir.File("secret.txt"), "no");
+        var resources = new TextResources(dir.File("World_1"));
+        Assert.Equal("one", resources.Load("level_1"));
+        Assert.Null(resources.Load("level_9"));
+        Assert.Null(resources.Load("../secret"));
+        Assert.Equal(["level_1", "level_2"], new TextResources(dir.Path).List("World_1"));
+        Assert.Empty(resources.List(".."));
+    }
+}
