@@ -76,9 +76,10 @@ public class Dialog : Component
 
     protected override void Update()
     {
-        if (Runtime.Keyboard.GetKeyDown(Key.Escape)) OnBackKey();
+        var keys = Runtime.Keyboard;
+        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) OnBackKey();
     }
 
-    /// <summary>The back key (Escape) on the dialog in front: it closes the dialog, unless the dialog answers it otherwise.</summary>
+    /// <summary>The back key (Escape, or the pad's east button) on the dialog in front: it closes the dialog, unless the dialog answers it otherwise.</summary>
     protected virtual void OnBackKey() => Close();
 }
