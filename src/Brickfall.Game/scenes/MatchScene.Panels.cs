@@ -116,13 +116,8 @@ public static partial class MatchScene
         float rowWidth = DialogKit.ButtonSize.x + gap + ButtonKit.RoundSize;
         var left = new Vec2((DialogKit.ButtonSize.x - rowWidth) / 2, ButtonsRise);
         var right = new Vec2((rowWidth - ButtonKit.RoundSize) / 2, ButtonsRise);
-<<<<<<< HEAD
-        panel.replayBtn = DialogKit.AddButton(card, "Replay", "REPLAY", ButtonStyle.Positive, left, c.OnReplayClick).Node;
-        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnNextClick).Node;
-=======
         panel.replayBtn = DialogKit.AddButton(card, "Replay", "REPLAY", ButtonStyle.Positive, left, c.OnReplayClick, FocusRole.Primary).Node;
-        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnReplayClick, FocusRole.Primary).Node;
->>>>>>> main
+        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnNextClick, FocusRole.Primary).Node;
         panel.leaderboardBtn = Round(card, "Leaderboard", new Vec2(0.5f, 0), right, IconKind.Trophy, ButtonStyle.Neutral, c.OnLeaderboardClick);
         panel.replaySmallBtn = Round(card, "ReplaySmall", new Vec2(0.5f, 0), right, IconKind.Replay, ButtonStyle.Neutral, c.OnReplayClick);
         panel.fbBtn = Round(card, "Facebook", new Vec2(0.5f, 0), right, IconKind.Heart, ButtonStyle.Neutral, c.OnFacebookClick);
