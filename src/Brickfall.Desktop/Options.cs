@@ -15,6 +15,9 @@ internal sealed record Options
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The size came from the command line, so it wins over the size remembered from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public int? Seed { get; init; }
@@ -140,6 +143,7 @@ internal static class CommandLineOptions
                 DataDir = result.GetValue(dataDir),
                 Width = size.width,
                 Height = size.height,
+                WindowSizeGiven = result.GetResult(window) != null,
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),

@@ -10,9 +10,10 @@ namespace Brickfall.Game.Progress;
 /// stars earned out of all there are, and Play for the world's newest open level. A locked world
 /// can be browsed, but its overlay keeps its levels and Play from being started.
 /// From the keyboard: Left and Right (A, D) change the world, Up and Down (W, S) move the ring
-/// from level to level, Enter or Space plays the level in the ring.
+/// from level to level, Enter or Space plays the level in the ring. Those keys (and Tab) are the
+/// screen's own, so the shared focus ring leaves them to it; a pad steers the shared ring here.
 /// </summary>
-public sealed class SelectLevelController : BaseController
+public sealed class SelectLevelController : BaseController, IKeyboardOwner
 {
     public const int TargetFrameRate = 300;
 
@@ -167,6 +168,9 @@ public sealed class SelectLevelController : BaseController
         LevelController.SetCurrentLevel(currWorld, LevelController.GetUnlockLevel(currWorld));
         CUtils.LoadScene(BrickfallGame.MatchScene, false);
     }
+
+    public bool OwnsKey(Key key) => SceneKey.NoDialogShowing() && key is Key.Left or Key.Right or Key.Up or Key.Down
+        or Key.A or Key.D or Key.W or Key.S or Key.Enter or Key.Space or Key.Tab;
 
     protected override void Update()
     {

@@ -30,6 +30,7 @@ public class CommandLineTests
             DataDir = "/tmp/bf",
             Width = 720,
             Height = 1280,
+            WindowSizeGiven = true,
             Fullscreen = true,
             Mute = true,
             Seed = -7,
