@@ -2,6 +2,7 @@ using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
+using Brickfall.Game.Widgets;
 
 namespace Brickfall.Game.Progress;
 
@@ -30,8 +31,8 @@ public sealed class SelectLevelController : BaseController, IKeyboardOwner
     /// <summary>Fades the level buttons while the world is locked.</summary>
     public OpacityGroup levelsDim = null!;
 
-    /// <summary>Play, dimmed and closed while the shown world is locked.</summary>
-    public OpacityGroup play = null!;
+    /// <summary>Play, in its inactive look and closed while the shown world is locked.</summary>
+    public CButton play = null!;
 
     /// <summary>The world arrows, dimmed at the first and the last world.</summary>
     public OpacityGroup prevWorld = null!;
@@ -84,8 +85,7 @@ public sealed class SelectLevelController : BaseController, IKeyboardOwner
         worldNumber.Text = "WORLD " + Decimal(currWorld);
 
         bool playable = !locked && levels > 0;
-        play.alpha = playable ? 1f : 0.45f;
-        play.interactable = playable;
+        play.SetActiveSprite(playable);
         prevWorld.alpha = currWorld > 1 ? 1f : 0.35f;
         nextWorld.alpha = currWorld < Const.NUM_WORLD ? 1f : 0.35f;
         cursorLevel = Math.Clamp(LevelController.GetUnlockLevel(currWorld), 1, Math.Max(1, levels));
