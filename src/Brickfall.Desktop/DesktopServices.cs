@@ -11,11 +11,11 @@ internal static class DesktopServices
     /// <summary>The stores of the data folder; opened before the window, which opens at the place remembered there.</summary>
     public static DataStores Stores(string dataDir) => DataStores.Open(dataDir, Environment.GetEnvironmentVariable(StoreKey.SettingName));
 
-    public static RuntimeServices Build(DataStores stores, IAudioDevice audio, ITextMeasurer measurer, int seed)
+    public static RuntimeServices Build(DataStores stores, IAudioDevice audio, ITextMeasurer measurer, int seed, TimeProvider time)
     {
         return new()
         {
-            Time = TimeProvider.System,
+            Time = time,
             Audio = audio,
             TextMeasurer = measurer,
             Seed = seed,

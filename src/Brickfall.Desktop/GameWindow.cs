@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brickfall.Engine;
+using Brickfall.Engine.Render;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
@@ -16,6 +17,8 @@ namespace Brickfall.Desktop;
 /// </summary>
 internal static class GameWindow
 {
+    private const double ScreenshotFrameSeconds = 1.0 / 60;
+
     public static int Run(Options options, string dataDir)
     {
         using var signals = QuitSignals.Listen();
@@ -24,13 +27,17 @@ internal static class GameWindow
         var stores = DesktopServices.Stores(dataDir);
         var window = DesktopWindow.Open(options, stores.Plain);
 
-        _ = Prewarm.Pictures(Pictures.All);
+        var atlas = new PictureAtlas();
+        var warming = Prewarm.Pictures(atlas, Pictures.All);
         if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
         var font = new RaylibFont(Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf"));
-        var renderer = new RaylibRenderer(font);
+        var renderer = new RaylibRenderer(font, atlas, Pictures.All, warming);
         var audio = RaylibAudioDevice.Open(options.Mute);
         int seed = options.Seed ?? Environment.TickCount;
-        var host = new GameHost(DesktopServices.Build(stores, audio, renderer, seed), BrickfallGame.RegisterScenes);
+        // A screenshot run moves the game on by whole frames of game time, so a seed always gives the same picture.
+        var stepped = options.Screenshot != null ? new SteppedTime() : null;
+        var host = new GameHost(DesktopServices.Build(stores, audio, renderer, seed, stepped ?? TimeProvider.System),
+            BrickfallGame.RegisterScenes, stepped != null ? stepped.Advance : null);
         var runtime = host.Runtime;
         try
         {
@@ -40,7 +47,7 @@ internal static class GameWindow
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
-            var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
+            var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells, options.BusyWellClears) : null;
             return Loop(host, renderer, window, options, busyWell, signals);
         }
         finally
@@ -57,12 +64,12 @@ internal static class GameWindow
     }
 
     /// <summary>Lets the match start, then fills its well (the match's first frames spawn its first piece).</summary>
-    private static BusyWell FillWell(GameHost host, int cells)
+    private static BusyWell FillWell(GameHost host, int cells, bool landOnce)
     {
         host.Step(0);
         host.Step(0);
         var controller = MainController.instance ?? throw new InvalidOperationException("the match did not start");
-        var well = BusyWell.Fill(controller, cells);
+        var well = BusyWell.Fill(controller, cells, landOnce);
         Log.Info($"Busy well of {well.Cells} landed cells");
         return well;
     }
@@ -102,7 +109,7 @@ internal static class GameWindow
 
             double now = clock.Elapsed.TotalSeconds;
             busyWell?.Keep();
-            host.Step(now - last);
+            host.Step(options.Screenshot != null ? ScreenshotFrameSeconds : now - last);
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
             // The window may have moved to a monitor with another refresh rate.
@@ -125,7 +132,7 @@ internal static class GameWindow
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             host.Render(renderer);
-            RaylibRenderer.EndFrame();
+            renderer.EndFrame();
             if (frame == options.Frames)
             {
                 // Read the frame before it is presented (after the swap the back buffer is undefined),

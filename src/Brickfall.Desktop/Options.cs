@@ -36,6 +36,9 @@ internal sealed record Options
     /// <summary>For development: a match whose well holds about this many landed cells while a piece keeps hard-dropping.</summary>
     public int? BusyWellCells { get; init; }
 
+    /// <summary>With a busy well: its bar lands once, clearing the rows it fills, and the match plays on.</summary>
+    public bool BusyWellClears { get; init; }
+
     /// <summary>The autoplayer plays every match, for anyone to watch.</summary>
     public bool Autoplay { get; init; }
 
@@ -122,12 +125,14 @@ internal static class CommandLineOptions
             CustomParser = r => WholeNumber(r, 0, BusyWell.MaxCells, $"--well wants a number of cells from 0 to {BusyWell.MaxCells}"),
         };
 
+        var wellClear = new Option<bool>("--well-clear") { Description = "With --well: the dropping piece lands once and clears the rows it fills (no effect without --well)" };
+
         var autoplay = new Option<bool>("--autoplay")
         {
             Description = $"Let the autoplayer play: a classic match, or with --scene {BrickfallGame.MatchScene} the stored mode and level (its matches keep no records)",
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, autoplay };
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay };
         root.Validators.Add(r =>
         {
             if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) is { } s && s != BrickfallGame.MatchScene)
@@ -155,6 +160,7 @@ internal static class CommandLineOptions
                 FrameRateCap = result.GetValue(fps),
                 Stats = result.GetValue(stats),
                 BusyWellCells = result.GetValue(well),
+                BusyWellClears = result.GetValue(wellClear),
                 Autoplay = result.GetValue(autoplay),
                 AutoplayClassic = result.GetValue(autoplay) && result.GetResult(scene) == null,
             });
