@@ -11,7 +11,7 @@ internal static class LevelArt
     private static Shape Face(float dy) => Shape.RoundRect(0, dy, Size, Size - ButtonArt.Depth, ButtonArt.Radius);
 
     public static byte[] Passed() =>
-        ButtonArt.Raised(Size, Size, Face, Rgba.Hex(0xFFFFFF), Rgba.Hex(0xCBD5F3), Rgba.Hex(0x7F8CC4), false).ToBytes();
+        ButtonArt.Raised(Size, Size, Face, Rgba.Hex(0xFFFFFF), Rgba.Hex(0xCBD5F3), Palette.Slot, false).ToBytes();
 
     public static byte[] Current()
     {
@@ -35,7 +35,7 @@ internal static class LevelArt
     {
         var lockShape = IconArt.Outline(IconKind.Lock).Move((Size - IconArt.Size) / 2f, (Size - ButtonArt.Depth - IconArt.Size) / 2f);
         return ButtonArt.Raised(Size, Size, Face, Rgba.Hex(0x3B4786), Rgba.Hex(0x2D386F), Rgba.Hex(0x1A2250), false)
-            .Fill(lockShape, Rgba.Hex(0x8E9AD6))
+            .Fill(lockShape, Palette.Lock)
             .ToBytes();
     }
 }

@@ -65,4 +65,13 @@ internal static class Palette
 
     /// <summary>The veil behind a dialog or panel.</summary>
     public static readonly Rgba Dim = Rgba.Black.WithAlpha(0.6f);
+
+    /// <summary>A locked level's padlock and a locked world's lock.</summary>
+    public static readonly Rgba Lock = Rgba.Hex(0x8E9AD6);
+
+    /// <summary>The rim of a passed level's face, and the empty slots of its stars.</summary>
+    public static readonly Rgba Slot = Rgba.Hex(0x7F8CC4);
+
+    /// <summary>A star a level has earned.</summary>
+    public static readonly Rgba EarnedStar = Rgba.Hex(0xFFB31F);
 }

@@ -16,8 +16,6 @@ public static class SelectLevelScene
 {
     public const string Name = "SelectLevel";
 
-    private static readonly Color Gold = Color.Hex("#FFD23F");
-    private static readonly Color LockTint = Color.Hex("#8E9AD6");
 
     private const float ButtonSize = LevelArt.Size;
     private const float StarSize = 34f;
@@ -60,7 +58,7 @@ public static class SelectLevelScene
         var stars = SceneKit.Place(design, "StarTotal", new Vec2(0, 1), new Vec2(380, -130), new Vec2(280, 96));
         SceneKit.AddImage(stars, Pictures.Pill);
         var star = SceneKit.Place(stars, "Star", new Vec2(0, 0.5f), new Vec2(56, 0), new Vec2(64, 64));
-        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
         var total = SceneKit.Place(stars, "Total", new Vec2(0, 0.5f), new Vec2(96 + (280 - 96 - 30) / 2, 2), new Vec2(280 - 96 - 30, 64));
         c.totalStarTxt = SceneKit.AddLabel(total, "0/0", 52);
         c.totalStarTxt.tabularDigits = true;
@@ -110,7 +108,7 @@ public static class SelectLevelScene
         var cursor = view.CreateChild("Cursor");
         cursor.SetAnchors(new Vec2(0.5f, 1), new Vec2(0.5f, 1), Vec2.half);
         cursor.sizeDelta = new Vec2(LevelArt.CursorSize, LevelArt.CursorSize);
-        SceneKit.AddImage(cursor, Pictures.LevelCursor, Gold);
+        SceneKit.AddImage(cursor, Pictures.LevelCursor, SceneKit.GoldColor);
         c.cursor = cursor;
 
         var snap = view.AddComponent<SnapScrollRect>();
@@ -153,7 +151,7 @@ public static class SelectLevelScene
             var dot = SceneKit.Place(row, "Dot", Vec2.half, new Vec2((i - (Const.NUM_WORLD - 1) / 2f) * pitch, 0), new Vec2(22, 22));
             SceneKit.AddImage(dot, Pictures.Dot, SceneKit.CaptionColor.WithAlpha(0.35f));
             var lit = dot.CreateChild("Lit").Stretch();
-            SceneKit.AddImage(lit, Pictures.Dot, Gold);
+            SceneKit.AddImage(lit, Pictures.Dot, SceneKit.GoldColor);
             lit.SetActive(false);
             dots[i] = lit;
         }
@@ -169,15 +167,15 @@ public static class SelectLevelScene
         var card = SceneKit.Place(overlay, "Card", Vec2.half, Vec2.zero, new Vec2(680, 460));
         SceneKit.AddImage(card, Pictures.Card);
         var lockIcon = SceneKit.Place(card, "Lock", new Vec2(0.5f, 1), new Vec2(0, -120), new Vec2(150, 150));
-        SceneKit.AddImage(lockIcon, Pictures.Icon(IconKind.Lock), LockTint);
+        SceneKit.AddImage(lockIcon, Pictures.Icon(IconKind.Lock), Palette.Lock.ToColor());
         var title = SceneKit.Place(card, "Title", new Vec2(0.5f, 1), new Vec2(0, -250), new Vec2(600, 80));
         SceneKit.AddLabel(title, "LOCKED", DialogKit.TITLE_SIZE);
 
         var collect = SceneKit.Place(card, "Collect", new Vec2(0.5f, 0), new Vec2(-30, 95), new Vec2(440, 70));
-        var collectTxt = SceneKit.AddLabel(collect, "Collect 0", 52, Gold);
+        var collectTxt = SceneKit.AddLabel(collect, "Collect 0", 52, SceneKit.GoldColor);
         collectTxt.align = TextAlign.Right;
         var star = SceneKit.Place(card, "Star", new Vec2(0.5f, 0), new Vec2(230, 97), new Vec2(64, 64));
-        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Gold);
+        SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
         return (overlay, collectTxt);
     }
 
@@ -202,9 +200,9 @@ public static class SelectLevelScene
         for (int i = 0; i < 3; i++)
         {
             var at = new Vec2((i - 1) * StarPitch, 0);
-            SceneKit.AddImage(SceneKit.Place(slots, "Slot", Vec2.half, at, new Vec2(StarSize, StarSize)), Pictures.Icon(IconKind.Star), Color.Hex("#7F8CC4").WithAlpha(0.45f));
+            SceneKit.AddImage(SceneKit.Place(slots, "Slot", Vec2.half, at, new Vec2(StarSize, StarSize)), Pictures.Icon(IconKind.Star), Palette.Slot.ToColor().WithAlpha(0.45f));
             var star = SceneKit.Place(earned, "Star", Vec2.half, at, new Vec2(StarSize, StarSize));
-            SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Color.Hex("#FFB31F"));
+            SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), Palette.EarnedStar.ToColor());
             level.stars[i] = star;
         }
         level.starSlots = slots;

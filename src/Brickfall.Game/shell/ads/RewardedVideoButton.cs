@@ -11,23 +11,15 @@ public sealed class RewardedVideoButton : MyButton
 {
     public const string ACTION_NAME = PrefKeys.REWARDED_VIDEO_ACTION;
 
-    private IRewardBasedVideo? subscribed;
+    private readonly RewardedEventHook hook;
 
-    protected override void Start() => Timer.Schedule(this, 0.1f, AddEvents);
+    public RewardedVideoButton() => hook = new RewardedEventHook(HandleRewardBasedVideoRewarded);
 
-    protected override void OnDestroy()
-    {
-        if (subscribed != null) subscribed.OnAdRewarded -= HandleRewardBasedVideoRewarded;
-        subscribed = null;
-    }
+    protected override void Start() => hook.AttachSoon(this);
 
-    private void AddEvents()
-    {
-        subscribed = AdmobController.instance?.rewardBasedVideo;
-        if (subscribed != null) subscribed.OnAdRewarded += HandleRewardBasedVideoRewarded;
-    }
+    protected override void OnDestroy() => hook.Detach();
 
-    // The reward itself is granted by the reward handler of the scene; the button only listens.
+    // The reward itself is granted by the one reward handler of the run; the button only listens.
     private void HandleRewardBasedVideoRewarded(Reward reward) { }
 
     // The click sound comes last, after whatever the click started.

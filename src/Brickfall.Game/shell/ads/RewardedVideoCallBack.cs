@@ -11,21 +11,13 @@ public sealed class RewardedVideoCallBack : Brickfall.Engine.Component
 {
     public const string ACTION_NAME = PrefKeys.REWARDED_VIDEO_ACTION;
 
-    private IRewardBasedVideo? subscribed;
+    private readonly RewardedEventHook hook;
 
-    protected override void Start() => Timer.Schedule(this, 0.1f, AddEvents);
+    public RewardedVideoCallBack() => hook = new RewardedEventHook(HandleRewardBasedVideoRewarded);
 
-    protected override void OnDestroy()
-    {
-        if (subscribed != null) subscribed.OnAdRewarded -= HandleRewardBasedVideoRewarded;
-        subscribed = null;
-    }
+    protected override void Start() => hook.AttachSoon(this);
 
-    private void AddEvents()
-    {
-        subscribed = AdmobController.instance?.rewardBasedVideo;
-        if (subscribed != null) subscribed.OnAdRewarded += HandleRewardBasedVideoRewarded;
-    }
+    protected override void OnDestroy() => hook.Detach();
 
     public void HandleRewardBasedVideoRewarded(Reward reward)
     {

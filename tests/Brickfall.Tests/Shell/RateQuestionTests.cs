@@ -1,8 +1,9 @@
 using Brickfall.Engine;
 using Brickfall.Game.Shell;
+using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
 
-namespace Brickfall.Tests.Match;
+namespace Brickfall.Tests.Shell;
 
 public class RateQuestionTests
 {
