@@ -23,6 +23,7 @@ public sealed class Keyboard
     {
         Array.Clear(down);
         Array.Clear(up);
+        PressedThisFrame = false;
         while (pending.TryDequeue(out var e))
         {
             int i = (int)e.key;
@@ -31,6 +32,7 @@ public sealed class Keyboard
                 if (held[i]) continue;
                 held[i] = true;
                 down[i] = true;
+                PressedThisFrame = true;
             }
             else if (held[i])
             {
@@ -38,6 +40,19 @@ public sealed class Keyboard
                 up[i] = true;
             }
         }
+    }
+
+    /// <summary>Some key went down this frame.</summary>
+    public bool PressedThisFrame { get; private set; }
+
+    /// <summary>
+    /// Hides every press and release of this frame from everything that asks after: whatever
+    /// called it has used them (the home screen's demo ends on any key and nothing else acts on it).
+    /// </summary>
+    public void ConsumeAll()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
     }
 
     public bool GetKey(Key key) => held[(int)key];

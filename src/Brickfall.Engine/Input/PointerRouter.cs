@@ -21,13 +21,22 @@ internal sealed class PointerRouter(Runtime runtime)
     private Component? draggingComponent;
     private Vec2 pressPosition, lastPosition;
 
+    /// <summary>The pointer went down or moved during the last dispatch.</summary>
+    public bool UsedThisFrame { get; private set; }
+
+    /// <summary>The pointer went down during the last dispatch.</summary>
+    public bool PressedThisFrame { get; private set; }
+
     public void Report(PointerAction action, float x, float y) => pending.Enqueue((action, x, y));
 
     public void Dispatch()
     {
+        UsedThisFrame = PressedThisFrame = false;
         while (pending.TryDequeue(out var e))
         {
             var position = new Vec2(e.x, e.y);
+            if (e.action == PointerAction.Down || position != lastPosition) UsedThisFrame = true;
+            PressedThisFrame |= e.action == PointerAction.Down;
             switch (e.action)
             {
                 case PointerAction.Down:
