@@ -8,12 +8,14 @@ namespace Brickfall.Desktop;
 /// <summary>What the desktop hands the game: the real clock, its devices and the stores in the data folder.</summary>
 internal static class DesktopServices
 {
-    public static RuntimeServices Build(string dataDir, IAudioDevice audio, ITextMeasurer measurer, int seed)
+    /// <summary>The stores of the data folder; opened before the window, which opens at the place remembered there.</summary>
+    public static DataStores Stores(string dataDir) => DataStores.Open(dataDir, Environment.GetEnvironmentVariable(StoreKey.SettingName));
+
+    public static RuntimeServices Build(DataStores stores, IAudioDevice audio, ITextMeasurer measurer, int seed, TimeProvider time)
     {
-        var stores = DataStores.Open(dataDir, Environment.GetEnvironmentVariable(StoreKey.SettingName));
         return new()
         {
-            Time = TimeProvider.System,
+            Time = time,
             Audio = audio,
             TextMeasurer = measurer,
             Seed = seed,

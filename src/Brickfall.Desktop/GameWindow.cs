@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brickfall.Engine;
+using Brickfall.Engine.Render;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
@@ -10,44 +11,49 @@ using Raylib_cs;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// The window and its frame loop: input in, one engine step, one render, paced at the frame rate
-/// the game asks for. Losing focus pauses the game; closing the window, a quit request or a quit
-/// signal flushes the stores and ends the loop.
+/// The window and its frame loop: input (keys, mouse, pad) in, one engine step, one render, paced
+/// as <see cref="FramePacing"/> says. Losing focus pauses the game; closing the window, a quit
+/// request or a quit signal remembers the window's place, flushes the stores and ends the loop.
 /// </summary>
 internal static class GameWindow
 {
+    private const double ScreenshotFrameSeconds = 1.0 / 60;
+
     public static int Run(Options options, string dataDir)
     {
         using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Brickfall");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        var stores = DesktopServices.Stores(dataDir);
+        var window = DesktopWindow.Open(options, stores.Plain);
 
-        _ = Prewarm.Pictures(Pictures.All);
+        var atlas = new PictureAtlas();
+        var warming = Prewarm.Pictures(atlas, Pictures.All);
         if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
         var font = new RaylibFont(Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf"));
-        var renderer = new RaylibRenderer(font);
+        var renderer = new RaylibRenderer(font, atlas, Pictures.All, warming);
         var audio = RaylibAudioDevice.Open(options.Mute);
         int seed = options.Seed ?? Environment.TickCount;
-        var host = new GameHost(DesktopServices.Build(dataDir, audio, renderer, seed), BrickfallGame.RegisterScenes);
+        // A screenshot run moves the game on by whole frames of game time, so a seed always gives the same picture.
+        var stepped = options.Screenshot != null ? new SteppedTime() : null;
+        var host = new GameHost(DesktopServices.Build(stores, audio, renderer, seed, stepped ?? TimeProvider.System),
+            BrickfallGame.RegisterScenes, stepped != null ? stepped.Advance : null);
         var runtime = host.Runtime;
         try
         {
-            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
             host.Start(options.Scene);
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
-            var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells) : null;
-            return Loop(host, renderer, options, busyWell, signals);
+            var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells, options.BusyWellClears) : null;
+            return Loop(host, renderer, window, options, busyWell, signals);
         }
         finally
         {
             // Every way out saves: the window closed, a quit asked for, a signal, the frames counted out.
+            window.Remember();
             runtime.FlushPreferences();
             (audio as IDisposable)?.Dispose();
             // Textures go before the window: their GL context dies with it.
@@ -58,26 +64,28 @@ internal static class GameWindow
     }
 
     /// <summary>Lets the match start, then fills its well (the match's first frames spawn its first piece).</summary>
-    private static BusyWell FillWell(GameHost host, int cells)
+    private static BusyWell FillWell(GameHost host, int cells, bool landOnce)
     {
         host.Step(0);
         host.Step(0);
         var controller = MainController.instance ?? throw new InvalidOperationException("the match did not start");
-        var well = BusyWell.Fill(controller, cells);
+        var well = BusyWell.Fill(controller, cells, landOnce);
         Log.Info($"Busy well of {well.Cells} landed cells");
         return well;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, Options options, BusyWell? busyWell, QuitSignals signals)
+    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell, QuitSignals signals)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
+        var pad = new RaylibGamepad();
         var stats = options.Stats ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = -1;
+        int refresh = DesktopWindow.RefreshRate();
+        double refreshCheckedAt = 0;
         bool away = false;
-        bool fullscreen = false;
         for (int frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             if (signals.Received is { } signal)
@@ -85,12 +93,8 @@ internal static class GameWindow
                 Log.Info($"Got {signal}; saving and leaving");
                 break;
             }
-            if (runtime.Window.Fullscreen != fullscreen)
-            {
-                fullscreen = runtime.Window.Fullscreen;
-                Raylib.ToggleBorderlessWindowed();
-            }
-            if (Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (window.Follow(runtime.Window.Fullscreen) || Raylib.IsWindowResized()) runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            window.Track();
             bool nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (nowAway != away)
             {
@@ -100,24 +104,35 @@ internal static class GameWindow
                 runtime.SetApplicationPaused(away);
             }
             input.Poll(runtime);
+            pad.Poll(runtime, !away);
+            if (input.FullscreenAsked) runtime.Window.SwitchFullscreen();
 
             double now = clock.Elapsed.TotalSeconds;
             busyWell?.Keep();
-            host.Step(now - last);
+            host.Step(options.Screenshot != null ? ScreenshotFrameSeconds : now - last);
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
-            int cap = options.FrameRateCap ?? CappedRate(runtime);
+            // The window may have moved to a monitor with another refresh rate.
+            if (now - refreshCheckedAt > 1)
+            {
+                refresh = DesktopWindow.RefreshRate();
+                refreshCheckedAt = now;
+            }
+            int cap = FramePacing.Cap(runtime.Clock.TargetFrameRate, runtime.Window.FrameRateCap, options.FrameRateCap, refresh, away);
             if (cap != frameRate)
             {
                 frameRate = cap;
                 Raylib.SetTargetFPS(frameRate);
             }
+            window.ShowCursor(runtime.Cursor);
 
             Raylib.BeginDrawing();
+            // The game draws in framebuffer pixels: drop the scale Raylib applies for a high-DPI screen.
+            Rlgl.LoadIdentity();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             host.Render(renderer);
-            RaylibRenderer.EndFrame();
+            renderer.EndFrame();
             if (frame == options.Frames)
             {
                 // Read the frame before it is presented (after the swap the back buffer is undefined),
@@ -127,17 +142,17 @@ internal static class GameWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch");
+            if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch; {Pacing(options, refresh)}");
         }
         return 0;
     }
 
-    /// <summary>The rate the game asks for, held under the player's cap when there is one.</summary>
-    private static int CappedRate(Runtime runtime)
+    private static string Pacing(Options options, int refresh) => options.FrameRateCap switch
     {
-        int asked = runtime.Clock.TargetFrameRate, cap = runtime.Window.FrameRateCap;
-        return cap > 0 && (asked <= 0 || cap < asked) ? cap : asked;
-    }
+        null => $"frames paced by vertical sync and a cap at the monitor's {(refresh > 0 ? $"{refresh} Hz" : $"unknown rate (taken as {FramePacing.UnknownRefresh} Hz)")}",
+        0 => "no frame-rate cap",
+        int n => $"frame rate capped at {n}",
+    };
 
     private static bool SaveScreenshot(string path)
     {

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Brickfall.Desktop;
 
-/// <summary>Which Raylib keys stand for which game keys (several Raylib keys may share one game key).</summary>
+/// <summary>Which Raylib keys stand for which game keys (several Raylib keys may share one game key; the pad's keys come from <see cref="PadMap"/>).</summary>
 internal static class KeyMap
 {
     public static readonly IReadOnlyList<(KeyboardKey raylib, Key game)> Pairs =

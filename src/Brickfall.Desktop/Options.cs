@@ -15,6 +15,9 @@ internal sealed record Options
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The size came from the command line, so it wins over the size remembered from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public int? Seed { get; init; }
@@ -32,6 +35,9 @@ internal sealed record Options
 
     /// <summary>For development: a match whose well holds about this many landed cells while a piece keeps hard-dropping.</summary>
     public int? BusyWellCells { get; init; }
+
+    /// <summary>With a busy well: its bar lands once, clearing the rows it fills, and the match plays on.</summary>
+    public bool BusyWellClears { get; init; }
 
     /// <summary>The autoplayer plays every match, for anyone to watch.</summary>
     public bool Autoplay { get; init; }
@@ -119,12 +125,14 @@ internal static class CommandLineOptions
             CustomParser = r => WholeNumber(r, 0, BusyWell.MaxCells, $"--well wants a number of cells from 0 to {BusyWell.MaxCells}"),
         };
 
+        var wellClear = new Option<bool>("--well-clear") { Description = "With --well: the dropping piece lands once and clears the rows it fills (no effect without --well)" };
+
         var autoplay = new Option<bool>("--autoplay")
         {
             Description = $"Let the autoplayer play: a classic match, or with --scene {BrickfallGame.MatchScene} the stored mode and level (its matches keep no records)",
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, autoplay };
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay };
         root.Validators.Add(r =>
         {
             if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) is { } s && s != BrickfallGame.MatchScene)
@@ -140,6 +148,7 @@ internal static class CommandLineOptions
                 DataDir = result.GetValue(dataDir),
                 Width = size.width,
                 Height = size.height,
+                WindowSizeGiven = result.GetResult(window) != null,
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),
@@ -151,6 +160,7 @@ internal static class CommandLineOptions
                 FrameRateCap = result.GetValue(fps),
                 Stats = result.GetValue(stats),
                 BusyWellCells = result.GetValue(well),
+                BusyWellClears = result.GetValue(wellClear),
                 Autoplay = result.GetValue(autoplay),
                 AutoplayClassic = result.GetValue(autoplay) && result.GetResult(scene) == null,
             });

@@ -11,7 +11,8 @@ namespace Brickfall.Desktop;
 /// </summary>
 internal static class Prewarm
 {
-    public static Task Pictures(IEnumerable<Picture> pictures) => Warm(pictures, p => _ = p.Pixels);
+    /// <summary>Makes the pictures' pixels and their premultiplied atlas blocks.</summary>
+    public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) => Warm(pictures, atlas.Prepare);
 
     public static Task Sounds(IEnumerable<AudioClip> clips) => Warm(clips, c => c.Prepare());
 

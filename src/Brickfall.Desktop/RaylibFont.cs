@@ -1,50 +1,67 @@
 using System.Numerics;
 using Brickfall.Engine;
+using Brickfall.Engine.Render;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// The bundled font, rasterized once at a large size with mipmaps so it stays smooth when drawn
-/// small; Raylib's own font stands in when the file is missing or unreadable.
+/// The bundled font, rasterized once at a large size and drawn smaller through mip-maps; Raylib's
+/// own font stands in when the file is missing or unreadable. Its glyph sheet is handed to the
+/// atlas as a picture (<see cref="Sheet"/>), and once placed (<see cref="DrawFrom"/>) the glyphs are
+/// drawn from the atlas page, so text and pictures share one texture and one blend mode.
 /// </summary>
-internal sealed class RaylibFont : IDisposable
+internal sealed unsafe class RaylibFont : IDisposable
 {
     public const int LoadSize = 96;
 
     // Printable ASCII and the few symbols the game's texts use.
     private const string Symbols = "×·•…–—’‘“”°©";
 
-    private readonly Font font;
+    private readonly Font loaded;
     private readonly bool owned;
+    private Font drawn;
 
     public RaylibFont(string path)
     {
         var codepoints = Enumerable.Range(32, 95).Concat(Symbols.Select(c => (int)c)).ToArray();
         if (File.Exists(path))
         {
-            font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            owned = Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+            loaded = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            owned = Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         }
         if (!owned)
         {
             Log.Warning($"Could not load the font {path}; using Raylib's default font");
-            font = Raylib.GetFontDefault();
+            loaded = Raylib.GetFontDefault();
         }
-        else
-        {
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
-        }
-        Metrics = new TextMetrics(font.BaseSize, ReadAdvances(font));
+        Metrics = new TextMetrics(loaded.BaseSize, ReadAdvances(loaded));
+        Sheet = ReadSheet(loaded.Texture);
+        // The glyphs' own texture is no longer needed once its pixels are read (Raylib's default font keeps its own).
+        if (owned) Raylib.UnloadTexture(loaded.Texture);
+        drawn = loaded;
+        drawn.Recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * loaded.GlyphCount));
+        for (int i = 0; i < loaded.GlyphCount; i++) drawn.Recs[i] = loaded.Recs[i];
     }
 
     public TextMetrics Metrics { get; }
 
+    /// <summary>The glyph sheet, white with coverage in alpha.</summary>
+    public Picture Sheet { get; }
+
     /// <summary>The texture every glyph is drawn from.</summary>
-    public uint TextureId => font.Texture.Id;
+    public uint TextureId => drawn.Texture.Id;
+
+    /// <summary>Draws the glyphs from the sheet's place on an atlas page from now on.</summary>
+    public void DrawFrom(Texture2D page, int x, int y)
+    {
+        drawn.Texture = page;
+        for (int i = 0; i < loaded.GlyphCount; i++)
+        {
+            var r = loaded.Recs[i];
+            drawn.Recs[i] = new Rectangle(r.X + x, r.Y + y, r.Width, r.Height);
+        }
+    }
 
     public void Draw(string text, float x, float y, float size, Raylib_cs.Color color, bool tabularDigits)
     {
@@ -57,13 +74,23 @@ internal sealed class RaylibFont : IDisposable
             {
                 // A tabular digit sits in the middle of its fixed cell.
                 float offset = (advance - Metrics.RawAdvance(c)) / 2 * scale;
-                Raylib.DrawTextCodepoint(font, c, new Vector2(pen + offset, y), size, color);
+                Raylib.DrawTextCodepoint(drawn, c, new Vector2(pen + offset, y), size, color);
             }
             pen += advance * scale;
         }
     }
 
-    private static unsafe Dictionary<char, float> ReadAdvances(Font font)
+    private static Picture ReadSheet(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        var sheet = new Picture("font-glyphs", image.Width, image.Height, () => pixels);
+        Raylib.UnloadImage(image);
+        return sheet;
+    }
+
+    private static Dictionary<char, float> ReadAdvances(Font font)
     {
         var advances = new Dictionary<char, float>();
         for (int i = 0; i < font.GlyphCount; i++)
@@ -78,6 +105,9 @@ internal sealed class RaylibFont : IDisposable
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(font);
+        Raylib.MemFree(drawn.Recs);
+        drawn.Recs = null;
+        if (owned) Raylib.UnloadFontData(loaded.Glyphs, loaded.GlyphCount);
+        if (owned) Raylib.MemFree(loaded.Recs);
     }
 }

@@ -8,7 +8,8 @@ namespace Brickfall.Desktop;
 /// queue, so a key tapped and released between two frames still counts; releases are read from
 /// the held state of every key the engine thinks is down or that was pressed this frame. The left
 /// button comes from the X server's raw events where there are any (Raylib loses a click that
-/// starts and ends within one of its polls), from Raylib's button state elsewhere.
+/// starts and ends within one of its polls), from Raylib's button state elsewhere. The pointer's
+/// moves over the window are reported too, for the buttons' hover state.
 /// </summary>
 internal sealed class RaylibInput : IDisposable
 {
@@ -19,13 +20,25 @@ internal sealed class RaylibInput : IDisposable
     private readonly PointerButton button = new();
     private readonly List<PointerAction> buttonActions = [];
     private System.Numerics.Vector2 lastPointer;
+    private bool wasOver;
+
+    /// <summary>F11 or Alt+Enter went down this frame.</summary>
+    public bool FullscreenAsked { get; private set; }
 
     public void Poll(Runtime runtime)
     {
         var keyboard = runtime.Keyboard;
         pressedThisFrame.Clear();
+        FullscreenAsked = false;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            // F11 and Alt+Enter belong to the window; the game never hears that Enter.
+            if (code == (int)KeyboardKey.F11 || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+            {
+                FullscreenAsked = true;
+                continue;
+            }
             var key = KeyMap.ToGame(code);
             if (key == Key.None) continue;
             keyboard.Report(key, true);
@@ -34,9 +47,13 @@ internal sealed class RaylibInput : IDisposable
         foreach (var key in GameKeys)
             if ((keyboard.GetKey(key) || pressedThisFrame.Contains(key)) && AllUp(key)) keyboard.Report(key, false);
 
-        var mouse = Raylib.GetMousePosition();
+        var mouse = Raylib.GetMousePosition() * MouseScale();
         var frame = ReadButton(ref mouse);
-        if (button.IsDown && mouse != lastPointer) runtime.ReportPointer(PointerAction.Move, mouse.X, mouse.Y);
+        bool over = Raylib.IsCursorOnScreen();
+        // Moves count over the window (they show the hover state) and, while pressed, anywhere (drags).
+        if ((over || button.IsDown) && mouse != lastPointer) runtime.ReportPointer(PointerAction.Move, mouse.X, mouse.Y);
+        else if (!over && wasOver) runtime.ReportPointerLeft();
+        wasOver = over;
         buttonActions.Clear();
         button.Frame(frame, buttonActions);
         foreach (var action in buttonActions) runtime.ReportPointer(action, mouse.X, mouse.Y);
@@ -44,6 +61,13 @@ internal sealed class RaylibInput : IDisposable
     }
 
     public void Dispose() => rawButtons?.Dispose();
+
+    /// <summary>
+    /// The game works in framebuffer pixels. Raylib's mouse is in them already where window
+    /// coordinates are pixels (X11, Windows); on macOS they are points, so a scaled screen needs the factor.
+    /// </summary>
+    private static float MouseScale() =>
+        OperatingSystem.IsMacOS() ? Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()) : 1f;
 
     private ButtonFrame ReadButton(ref System.Numerics.Vector2 mouse)
     {

@@ -7,40 +7,76 @@ using RaylibColor = Raylib_cs.Color;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// Turns the engine's draw calls into Raylib calls. Pictures become textures on first draw
-/// (premultiplied, mipmapped, trilinear, so art drawn for the 1080-wide design stays smooth in a
-/// small window, without dark fringes at soft edges). Text is drawn with straight alpha, as Raylib's
-/// font atlas is white with coverage in alpha, so the blend mode switches between the two.
+/// Turns the engine's draw calls into Raylib calls. Pictures and the font's glyphs are drawn from a
+/// few atlas pages: each picture is uploaded to its place on first draw (premultiplied, usually
+/// made ahead on a worker), and a page whose contents changed rebuilds its mip-maps before the
+/// batch that uses them is drawn (mip-mapped and trilinear, so art drawn for the 1080-wide design
+/// stays smooth in a small window, without dark fringes at soft edges). Everything is blended
+/// premultiplied, so Raylib keeps one batch going across pictures and text.
 /// </summary>
-internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMeasurer, IDisposable
+internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDisposable
 {
-    private readonly Dictionary<Picture, Texture2D> textures = [];
-    private BlendMode blend = BlendMode.Alpha;
+    // Rows left free on a page when its texture is made, for pictures that come later (the badges of high difficulties).
+    private const int SpareRows = 64;
+
+    private readonly RaylibFont font;
+    private readonly PictureAtlas atlas;
+    private readonly List<Texture2D> pages = [];
+    private readonly List<bool> stalePages = [];
+    private readonly HashSet<Picture> uploaded = [];
+    private bool anyStale;
+    private Task? warming;
+
+    /// <param name="font">The font; its glyph sheet takes the first page's corner.</param>
+    /// <param name="atlas">The atlas the start-up workers make blocks for.</param>
+    /// <param name="known">The pictures known up front: placed now (by size alone), so the first pages are made to fit them.</param>
+    /// <param name="warming">The workers making the known pictures' blocks; once they are done, every block not yet drawn is uploaded in one go.</param>
+    public RaylibRenderer(RaylibFont font, PictureAtlas atlas, IEnumerable<Picture> known, Task warming)
+    {
+        this.font = font;
+        this.atlas = atlas;
+        this.warming = warming;
+        var sheet = atlas.AddSheet(font.Sheet);
+        atlas.PlaceAll(known);
+        for (int page = 0; page < atlas.PageCount; page++) MakePage(page);
+        Upload(font.Sheet, sheet, atlas.TakeBlock(font.Sheet));
+        font.DrawFrom(pages[sheet.Page], sheet.PictureX, sheet.PictureY);
+        RefreshMipmaps();
+
+    }
 
     /// <summary>The draw calls and texture switches of the frame so far.</summary>
     public DrawCallCounter Counter { get; } = new();
 
-    /// <summary>Called after BeginDrawing: Raylib starts each frame in plain alpha blending.</summary>
+    public int PageCount => pages.Count;
+
+    /// <summary>Called after BeginDrawing.</summary>
     public void BeginFrame()
     {
-        blend = BlendMode.Alpha;
-        Raylib.BeginBlendMode(blend);
+        if (warming is { IsCompleted: true })
+        {
+            warming = null;
+            foreach (var (picture, block) in atlas.TakePrepared()) Upload(picture, Place(picture), block);
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Counter.Reset();
     }
 
-    public static void EndFrame()
+    /// <summary>Called before EndDrawing, which draws what the batch still holds.</summary>
+    public void EndFrame()
     {
+        RefreshMipmaps();
         Raylib.EndBlendMode();
     }
 
     public void DrawPicture(Picture picture, PixelRect dest, EngineColor tint, float sliceScale)
     {
-        var texture = TextureOf(picture);
-        UseBlend(BlendMode.AlphaPremultiply);
-        Counter.Draw(texture.Id, (int)blend);
+        var slot = SlotOf(picture);
+        var texture = pages[slot.Page];
+        Counter.Draw(texture.Id, 0);
         float a = Math.Clamp(tint.a, 0, 1);
         var color = ToBytes(tint.r * a, tint.g * a, tint.b * a, a);
-        var source = new Rectangle(0, 0, picture.Width, picture.Height);
+        var source = new Rectangle(slot.PictureX, slot.PictureY, picture.Width, picture.Height);
         if (!picture.IsSliced || sliceScale <= 0)
         {
             Raylib.DrawTexturePro(texture, source, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, color);
@@ -59,13 +95,15 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
 
     public void DrawText(string text, float x, float y, float size, EngineColor color, bool tabularDigits)
     {
-        UseBlend(BlendMode.Alpha);
-        Counter.Draw(font.TextureId, (int)blend);
-        font.Draw(text, x, y, size, ToBytes(color.r, color.g, color.b, color.a), tabularDigits);
+        Counter.Draw(font.TextureId, 0);
+        float a = Math.Clamp(color.a, 0, 1);
+        font.Draw(text, x, y, size, ToBytes(color.r * a, color.g * a, color.b * a, a), tabularDigits);
     }
 
     public void SetClip(PixelRect? clip)
     {
+        // Changing the clip draws the batch: its pictures need their mip-maps first.
+        RefreshMipmaps();
         Raylib.EndScissorMode();
         Counter.Break();
         if (clip is not { } r) return;
@@ -76,41 +114,69 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
 
     public float Measure(string text, float size, bool tabularDigits) => font.Metrics.Measure(text, size, tabularDigits);
 
-    private void UseBlend(BlendMode mode)
+    private AtlasSlot SlotOf(Picture picture)
     {
-        if (mode == blend) return;
-        blend = mode;
-        Raylib.BeginBlendMode(mode);
+        if (uploaded.Contains(picture)) return atlas.SlotOf(picture);
+        var slot = Place(picture);
+        Upload(picture, slot, atlas.TakeBlock(picture));
+        return slot;
     }
 
-    private unsafe Texture2D TextureOf(Picture picture)
+    /// <summary>The picture's slot, with its page made if it is on a new one.</summary>
+    private AtlasSlot Place(Picture picture)
     {
-        if (textures.TryGetValue(picture, out var texture)) return texture;
-        var pixels = Premultiply(picture.Pixels);
-        fixed (byte* data = pixels)
+        var slot = atlas.SlotOf(picture);
+        while (pages.Count <= slot.Page) MakePage(pages.Count);
+        return slot;
+    }
+
+    private void MakePage(int page)
+    {
+        atlas.Seal(page, SpareRows);
+        int width = atlas.WidthOf(page), height = atlas.HeightOf(page);
+        // Every mip level is made (empty) with the texture, so building them later fills them in
+        // place; a texture made with one level would be made again, whole, on the first build.
+        int levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
+        var texture = new Texture2D
         {
-            var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        textures[picture] = texture;
-        return texture;
+        pages.Add(texture);
+        stalePages.Add(true);
+        anyStale = true;
     }
 
-    private static byte[] Premultiply(byte[] straight)
+    private void Upload(Picture picture, AtlasSlot slot, byte[] block)
     {
-        var result = new byte[straight.Length];
-        for (int i = 0; i < straight.Length; i += 4)
+        int side = slot.Inset;
+        fixed (byte* data = block)
+            Raylib.UpdateTextureRec(pages[slot.Page], new Rectangle(slot.X, slot.Y, picture.Width + 2 * side, picture.Height + 2 * side), data);
+        uploaded.Add(picture);
+        stalePages[slot.Page] = true;
+        anyStale = true;
+    }
+
+    private void RefreshMipmaps()
+    {
+        if (!anyStale) return;
+        for (int i = 0; i < pages.Count; i++)
         {
-            int a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
+            if (!stalePages[i]) continue;
+            var texture = pages[i];
+            Raylib.GenTextureMipmaps(ref texture);
+            pages[i] = texture;
+            stalePages[i] = false;
         }
-        return result;
+        anyStale = false;
+        // Glyphs are drawn from a copy of the page's texture record, which now knows its mip-maps.
+        var sheet = atlas.SlotOf(font.Sheet);
+        font.DrawFrom(pages[sheet.Page], sheet.PictureX, sheet.PictureY);
     }
 
     private static RaylibColor ToBytes(float r, float g, float b, float a) =>
@@ -118,7 +184,7 @@ internal sealed class RaylibRenderer(RaylibFont font) : IRenderBackend, ITextMea
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
-        textures.Clear();
+        foreach (var texture in pages) Raylib.UnloadTexture(texture);
+        pages.Clear();
     }
 }

@@ -1,4 +1,8 @@
 using Brickfall.Engine;
+using Brickfall.Engine.Render;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Art;
+using Brickfall.Game.Scenes;
 
 namespace Brickfall.Game;
 
@@ -11,8 +15,17 @@ public static class BrickfallGame
 
     public static void RegisterScenes(Runtime runtime)
     {
+        runtime.Focus.ringPicture = RingFor;
+        runtime.Focus.ringColor = SceneKit.GoldColor;
         runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
         runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
         runtime.RegisterScene(MatchScene, Scenes.MatchScene.Name, Scenes.MatchScene.Build);
+    }
+
+    /// <summary>Round buttons (square ones) get the round ring, everything else the rounded frame.</summary>
+    private static Picture RingFor(Button button)
+    {
+        var size = button.Node.RectSize;
+        return MathF.Abs(size.x - size.y) < 1 ? Pictures.FocusRound : Pictures.FocusFrame;
     }
 }

@@ -11,4 +11,14 @@ public sealed class WindowSettings
 
     /// <summary>The highest frame rate the game may run at; 0 leaves it to the screen.</summary>
     public int FrameRateCap { get; set; }
+
+    /// <summary>The player switched fullscreen at the window itself (F11, Alt+Enter), with the new state.</summary>
+    public event Action<bool>? FullscreenSwitched;
+
+    /// <summary>The window's own switch: flips <see cref="Fullscreen"/> and tells the game, which keeps it as the player's choice.</summary>
+    public void SwitchFullscreen()
+    {
+        Fullscreen = !Fullscreen;
+        FullscreenSwitched?.Invoke(Fullscreen);
+    }
 }

@@ -1,6 +1,9 @@
 namespace Brickfall.Engine;
 
-/// <summary>The keys the game listens to.</summary>
+/// <summary>
+/// The keys the game listens to. The gamepad's buttons are keys too (the <c>Pad</c> ones), so a pad
+/// press or release reaches the game exactly as a key does; <see cref="Gamepad"/> reports them.
+/// </summary>
 public enum Key
 {
     None,
@@ -15,4 +18,16 @@ public enum Key
     Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Minus, Equal, Grave,
     Insert, Delete, Home, End, PageUp, PageDown,
     Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    PadUp, PadDown, PadLeft, PadRight,
+    PadSouth, PadEast, PadWest, PadNorth,
+    PadStart, PadSelect, PadLeftShoulder, PadRightShoulder,
+}
+
+/// <summary>Where the player's last input came from: it picks the words of on-screen hints and whether the pointer shows.</summary>
+public enum InputDevice { Keyboard, Mouse, Gamepad }
+
+public static class Keys
+{
+    /// <summary>A gamepad's button (they come last).</summary>
+    public static bool IsPad(Key key) => key >= Key.PadUp;
 }

@@ -32,6 +32,7 @@ public sealed class Keyboard
                 if (held[i]) continue;
                 held[i] = true;
                 down[i] = true;
+                LastDevice = Keys.IsPad(e.key) ? InputDevice.Gamepad : InputDevice.Keyboard;
                 PressedThisFrame = true;
             }
             else if (held[i])
@@ -41,6 +42,9 @@ public sealed class Keyboard
             }
         }
     }
+
+    /// <summary>What the last key that went down came from (keyboard or pad); null before any.</summary>
+    public InputDevice? LastDevice { get; private set; }
 
     /// <summary>Some key went down this frame.</summary>
     public bool PressedThisFrame { get; private set; }
@@ -58,6 +62,28 @@ public sealed class Keyboard
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
+
+    /// <summary>True when any of <paramref name="keys"/> went down this frame.</summary>
+    public bool AnyDown(ReadOnlySpan<Key> keys)
+    {
+        foreach (var k in keys)
+            if (down[(int)k]) return true;
+        return false;
+    }
+
+    /// <summary>True when any of <paramref name="keys"/> came up this frame.</summary>
+    public bool AnyUp(ReadOnlySpan<Key> keys)
+    {
+        foreach (var k in keys)
+            if (up[(int)k]) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Hides this frame's press of <paramref name="key"/> from everything that asks after: the focus
+    /// ring used it, so the screen under the ring must not act on it as well.
+    /// </summary>
+    public void Consume(Key key) => down[(int)key] = false;
 
     /// <summary>Forgets held keys (the window lost focus, so their releases will never come).</summary>
     public void ReleaseAll()

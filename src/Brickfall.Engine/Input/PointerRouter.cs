@@ -7,7 +7,9 @@ public enum PointerAction { Down, Move, Up }
 /// first accepting handler above the top-most hit node; moves while pressed are drags; the release
 /// goes to the same handler, and is a click when it happens over that handler. A press that travels
 /// past <see cref="DragThreshold"/> pixels becomes a drag of the nearest drag handler at or above the
-/// pressed node (a scroll view under its buttons), and is then no longer a click.
+/// pressed node (a scroll view under its buttons), and is then no longer a click. Between presses it
+/// keeps the handler under the pointer (<see cref="Hovered"/>), found again every frame because the
+/// screen may change under a still pointer.
 /// </summary>
 internal sealed class PointerRouter(Runtime runtime)
 {
@@ -20,6 +22,10 @@ internal sealed class PointerRouter(Runtime runtime)
     private IDragHandler? dragging;
     private Component? draggingComponent;
     private Vec2 pressPosition, lastPosition;
+    private Vec2? where;
+
+    /// <summary>The handler the pointer is over (the pressed one while pressed), if any.</summary>
+    public Component? Hovered { get; private set; }
 
     /// <summary>The pointer went down or moved during the last dispatch.</summary>
     public bool UsedThisFrame { get; private set; }
@@ -29,14 +35,18 @@ internal sealed class PointerRouter(Runtime runtime)
 
     public void Report(PointerAction action, float x, float y) => pending.Enqueue((action, x, y));
 
+    /// <summary>The pointer left the window: nothing is under it any more.</summary>
+    public void Leave() => where = null;
+
     public void Dispatch()
     {
         UsedThisFrame = PressedThisFrame = false;
         while (pending.TryDequeue(out var e))
         {
             var position = new Vec2(e.x, e.y);
-            if (e.action == PointerAction.Down || position != lastPosition) UsedThisFrame = true;
+            if (e.action == PointerAction.Down || where != position) UsedThisFrame = true;
             PressedThisFrame |= e.action == PointerAction.Down;
+            where = position;
             switch (e.action)
             {
                 case PointerAction.Down:
@@ -56,7 +66,17 @@ internal sealed class PointerRouter(Runtime runtime)
                     break;
             }
         }
+        Hovered = pressed != null ? pressedComponent : where is { } p ? FindHandlerComponent(p.x, p.y) : null;
     }
+
+    private Component? FindHandlerComponent(float x, float y)
+    {
+        FindHandler(x, y, out var owner);
+        return owner;
+    }
+
+    /// <summary>The component that would take a press at this window pixel, if any.</summary>
+    public Component? HandlerAt(float x, float y) => FindHandlerComponent(x, y);
 
     private void Move(Vec2 position)
     {

@@ -35,7 +35,7 @@ public sealed record DataStores(PreferenceStore Plain, PreferenceStore Protected
             case KeyOutcome.Replaced:
                 Log.Warning($"Store key {keyFile} {key.Problem}; made a new key{SetAsideSealedProgress(progress)}");
                 break;
-            case KeyOutcome.Made when File.Exists(progress):
+            case KeyOutcome.Made when HasContent(progress):
                 Log.Warning($"Store key {keyFile} was missing; made a new key{SetAsideSealedProgress(progress)}");
                 break;
         }
@@ -44,10 +44,12 @@ public sealed record DataStores(PreferenceStore Plain, PreferenceStore Protected
             new PreferenceStore(progress, new ProtectedCodec(key.Key), progressUse));
     }
 
+    private static bool HasContent(string file) => File.Exists(file) && new FileInfo(file).Length > 0;
+
     /// <summary>Progress sealed with a key that is gone cannot be opened: it goes aside, whole, and play starts afresh.</summary>
     private static string SetAsideSealedProgress(string progress)
     {
-        if (!File.Exists(progress)) return "";
+        if (!HasContent(progress)) return "";
         var aside = $"{progress}.damaged-{WallClock.FileStamp()}";
         try
         {

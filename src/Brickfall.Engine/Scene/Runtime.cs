@@ -50,6 +50,8 @@ public sealed class Runtime
         Random = new GameRandom(services.Seed);
         pointer = new PointerRouter(this);
         renderWalker = new RenderWalker(this);
+        Focus = new FocusNavigator(this);
+        Gamepad = new Gamepad(Keyboard);
         // The code that makes a game usually goes on to set it up, so it starts out current there.
         current.Value = this;
     }
@@ -80,6 +82,25 @@ public sealed class Runtime
     public GameClock Clock { get; } = new();
     public WallClock WallClock { get; }
     public Keyboard Keyboard { get; } = new();
+    public Gamepad Gamepad { get; }
+
+    /// <summary>The focus ring: keyboard and pad control of the buttons in front.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>Where the player's last press or pointer movement came from.</summary>
+    public InputDevice LastInput { get; private set; } = InputDevice.Mouse;
+
+    /// <summary>
+    /// Set by a screen while keys or a pad steer the game (a match in play): the pointer hides while
+    /// the last input was not the pointer.
+    /// </summary>
+    public bool HidePointerForKeys { get; set; }
+
+    /// <summary>What the pointer should look like now: hidden while keys steer, a hand over a button.</summary>
+    public CursorShape Cursor =>
+        HidePointerForKeys && LastInput != InputDevice.Mouse ? CursorShape.Hidden
+        : pointer.Hovered is IPointerHandler { AcceptsPointer: true } and Button ? CursorShape.Hand
+        : CursorShape.Arrow;
 
     /// <summary>Fullscreen and the frame-rate cap, as the game's settings ask for them.</summary>
     public WindowSettings Window { get; } = new();
@@ -101,6 +122,7 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<Node> Roots => roots;
+    internal IReadOnlyList<Component> Components => components;
     internal IReadOnlyList<Canvas> Canvases => canvases;
 
     // ---- Set-up -----------------------------------------------------------------------------
@@ -165,8 +187,11 @@ public sealed class Runtime
         Keyboard.BeginFrame();
         FitCanvases();
         pointer.Dispatch();
+        if (pointer.UsedThisFrame) LastInput = InputDevice.Mouse;
+        else if (Keyboard.PressedThisFrame && Keyboard.LastDevice is { } device) LastInput = device;
         RunPendingStarts();
         CompactIfDirty();
+        Focus.Step(pointer);
 
         while (Clock.TakeFixedStep())
             for (int i = 0; i < components.Count; i++)
@@ -220,6 +245,12 @@ public sealed class Runtime
 
     /// <summary>The pointer went down, moved or came up at a window pixel (y down).</summary>
     public void ReportPointer(PointerAction action, float pixelX, float pixelY) => pointer.Report(action, pixelX, pixelY);
+
+    /// <summary>The pointer left the window.</summary>
+    public void ReportPointerLeft() => pointer.Leave();
+
+    /// <summary>The component (a button, a scroll view) that would take a press at this window pixel, if any.</summary>
+    public Component? HandlerAt(float pixelX, float pixelY) => pointer.HandlerAt(pixelX, pixelY);
 
     /// <summary>The node whose graphic would take a press at this window pixel, if any.</summary>
     public Node? HitTest(float pixelX, float pixelY) => renderWalker.HitTest(pixelX, pixelY);

@@ -2,6 +2,19 @@ using Brickfall.Engine.Render;
 
 namespace Brickfall.Engine.UI;
 
+/// <summary>What a button is to the focus ring (see <see cref="FocusNavigator"/>).</summary>
+[Flags]
+public enum FocusRole
+{
+    None = 0,
+
+    /// <summary>Pressed by Enter, Space or the pad's A while the ring is not shown.</summary>
+    Primary = 1,
+
+    /// <summary>Pressed by Escape or the pad's B.</summary>
+    Back = 2,
+}
+
 /// <summary>
 /// A pressable control. While pressed it swaps its image to <see cref="pressedPicture"/> (when set)
 /// and sinks its content by <see cref="pressDepth"/> units; a release over the button clicks it.
@@ -21,6 +34,17 @@ public class Button : Component, IPointerHandler
             if (!value) Let();
         }
     }
+
+    /// <summary>False leaves the button out of the focus ring's round (on-screen game controls).</summary>
+    public bool focusable = true;
+
+    public FocusRole focusRole;
+
+    /// <summary>
+    /// When set, runs instead of the click when the keyboard or a pad presses the button: for a
+    /// step the mouse takes at once but a stray key should ask about first.
+    /// </summary>
+    public Action? keyboardClick;
 
     /// <summary>The image that shows the button's state (defaults to the image on the same node).</summary>
     public Image? targetImage;
@@ -72,6 +96,14 @@ public class Button : Component, IPointerHandler
         if (!AcceptsPointer) return;
         OnButtonClick();
         onClick?.Invoke();
+    }
+
+    /// <summary>The press of the focus ring (a key or a pad button): <see cref="keyboardClick"/> when set, else a click.</summary>
+    public void PressFromKeys()
+    {
+        if (!AcceptsPointer) return;
+        if (keyboardClick != null) keyboardClick();
+        else Click();
     }
 
     /// <summary>The button's own reaction to a click, before the listeners.</summary>

@@ -106,6 +106,12 @@ public static class Pictures
 
     public static Picture RoundButtonPressed(ButtonStyle style) => RoundButtonsPressed[(int)style];
 
+    /// <summary>The focus ring round a caption button or a card (stretch it 12 units past the button on every side).</summary>
+    public static Picture FocusFrame { get; } = new("focus-frame", FocusArt.FrameSize, FocusArt.FrameSize, FocusArt.Frame, SliceBorder.All(FocusArt.Slice));
+
+    /// <summary>The focus ring round a round button.</summary>
+    public static Picture FocusRound { get; } = new("focus-round", FocusArt.RoundSize, FocusArt.RoundSize, FocusArt.Round);
+
     private static readonly Picture[] Icons =
         [.. Enum.GetValues<IconKind>().Select(k => new Picture($"icon-{k}".ToLowerInvariant(), IconArt.Size, IconArt.Size, () => IconArt.Draw(k)))];
 
@@ -161,7 +167,7 @@ public static class Pictures
     [
         White, Backdrop, Cell, CellFrame, .. ShapeCells, .. GlyphCells, .. ContrastCells, .. GlyphPaleCells, .. ContrastPaleCells,
         LockHighlight, StoneCell, .. Edges, .. Corners,
-        WellGrid, WellRim, Dot, Spark, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
+        WellGrid, WellRim, Dot, Spark, FocusFrame, FocusRound, .. Buttons, .. ButtonsPressed, .. RoundButtons, .. RoundButtonsPressed, .. Icons,
         Card, Panel, Pill, Banner, BarTrack, BarFill, ModeCard, ModeCardSelected,
         LevelButton, LevelButtonCurrent, LevelButtonLocked, LevelCursor,
         .. Enumerable.Range(1, 12).Select(DifficultyBadge), Title,

@@ -18,11 +18,14 @@ public sealed class BusyWell
     private const int DropFrom = 21;
     private const int LiftBelow = 3;
 
-    private BusyWell(MainController controller, Brick falling, int cells)
+    private readonly bool landOnce;
+
+    private BusyWell(MainController controller, Brick falling, int cells, bool landOnce)
     {
         Controller = controller;
         Falling = falling;
         Cells = cells;
+        this.landOnce = landOnce;
     }
 
     public MainController Controller { get; }
@@ -33,8 +36,12 @@ public sealed class BusyWell
     /// <summary>How many cells landed (the cells asked for, rounded down to whole pieces).</summary>
     public int Cells { get; }
 
-    /// <summary>Empties the running match's well, lands about <paramref name="cells"/> cells and drops the bar.</summary>
-    public static BusyWell Fill(MainController controller, int cells)
+    /// <summary>
+    /// Empties the running match's well, lands about <paramref name="cells"/> cells and drops the
+    /// bar; with <paramref name="landOnce"/> the bar lands, clearing the rows it completes, and the
+    /// match then plays on as usual.
+    /// </summary>
+    public static BusyWell Fill(MainController controller, int cells, bool landOnce = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(cells);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(cells, MaxCells);
@@ -49,7 +56,7 @@ public sealed class BusyWell
         var falling = controller.currentBrick!;
         falling.brickPos = new Vec2(MainController.NUM_COL - 1, DropFrom);
         falling.UpdateAnchoredPos();
-        return new BusyWell(controller, falling, places.Count);
+        return new BusyWell(controller, falling, places.Count, landOnce);
     }
 
     private static void Land(MainController controller, List<Vec2> cells)
@@ -65,8 +72,9 @@ public sealed class BusyWell
     /// <summary>Before a frame: keeps the bar at hard-drop speed (its start would slow it) and lifts it back to the top before it lands.</summary>
     public void Keep()
     {
+        if (Falling.IsDestroyed || Controller.currentBrick != Falling) return;
         Falling.speed = Brick.HARD_DROP_SPEED;
-        if (Falling.brickPos.y >= LiftBelow) return;
+        if (landOnce || Falling.brickPos.y >= LiftBelow) return;
         Falling.brickPos.y = DropFrom;
         Falling.UpdateAnchoredPos();
     }

@@ -10,10 +10,12 @@ namespace Brickfall.Game.Match;
 /// The controller of the game scene: it owns one match (the pieces in the well, the piece in play,
 /// the previews, hold and shadow, the state and the counters), maps keys and on-screen controls to
 /// the piece in play, and switches the panels as the match pauses, resumes and ends. Spawning,
-/// clearing and scoring live in the other parts of the class.
+/// clearing and scoring live in the other parts of the class. A gamepad steers like the keys (see
+/// <see cref="KeyBindings"/>), and its Start pauses and resumes like Escape.
 /// </summary>
-public sealed partial class MainController : BaseController
+public sealed partial class MainController : BaseController, IKeyboardOwner
 {
+
     public enum GAMESTATE { PLAYING = 0, PAUSED = 1, ENDGAME = 2 }
 
     public const int NUM_COL = 10;
@@ -132,12 +134,60 @@ public sealed partial class MainController : BaseController
         if (!free) return;
         if (bound.Down(keys, PlayerAction.HardDrop)) brick.MoveFlash();
         if (bound.Down(keys, PlayerAction.Hold)) OnHoldClick();
-        if (keys.GetKeyDown(Key.Escape))
+        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadStart))
         {
             if (gameState == GAMESTATE.PAUSED) OnResumeClick();
             else if (gameState == GAMESTATE.PLAYING) OnPauseClick();
         }
     }
+
+    /// <summary>
+    /// In play every key steers the piece. Paused, the keys that still reach the piece (turn, hard
+    /// drop, hold) and the pause keys stay the match's, and the rest move the focus ring over the
+    /// pause panel. Over a dialog, or at the end, the ring has them all.
+    /// </summary>
+    public bool OwnsKey(Key key)
+    {
+        if (!SceneKey.NoDialogShowing()) return false;
+        return gameState switch
+        {
+            GAMESTATE.PLAYING => true,
+            GAMESTATE.PAUSED => key is Key.Escape or Key.PadStart || (!Keys.IsPad(key) && ReachesPausedPiece(key)),
+            _ => false,
+        };
+    }
+
+    private static bool ReachesPausedPiece(Key key)
+    {
+        var bound = Settings.Bindings;
+        foreach (var action in (ReadOnlySpan<PlayerAction>)[PlayerAction.Turn, PlayerAction.HardDrop, PlayerAction.Hold])
+            if (bound.KeysOf(action).Contains(key)) return true;
+        return false;
+    }
+
+    /// <summary>The window lost the focus or was minimised: a match in play pauses and waits for the player.</summary>
+    public override void OnPause(bool paused)
+    {
+        base.OnPause(paused);
+        if (!paused || gameState != GAMESTATE.PLAYING) return;
+        gameState = GAMESTATE.PAUSED;
+        UpdatePanels();
+    }
+
+    /// <summary>Leaving a paused match from the keyboard asks first: a stray Enter should not end it.</summary>
+    public void AskToLeave()
+    {
+        var dialogs = DialogController.instance;
+        if (dialogs == null || gameState == GAMESTATE.ENDGAME)
+        {
+            OnMenuClick();
+            return;
+        }
+        Sound.PlayDefaultButton();
+        dialogs.ShowYesNoDialog("LEAVE", "Leave this match? It will not be saved.", OnMenuClick, null, DialogShow.STACK);
+    }
+
+    protected override void OnDestroy() => Runtime.HidePointerForKeys = false;
 
     protected override void FixedUpdate()
     {
@@ -159,6 +209,7 @@ public sealed partial class MainController : BaseController
         playBotPanel.SetActive(playing);
         pauseBotPanel.SetActive(paused);
         endGameBotPanel.SetActive(ended);
+        Runtime.HidePointerForKeys = playing;
     }
 
     // On-screen controls; like the keys, they speak to the piece in play whatever the state.

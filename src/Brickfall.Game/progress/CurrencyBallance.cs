@@ -1,25 +1,21 @@
-using System.Globalization;
 using Brickfall.Engine;
-using Brickfall.Engine.UI;
+using Brickfall.Game.Widgets;
 
 namespace Brickfall.Game.Progress;
 
-/// <summary>Shows the ruby balance in the label on its own node, and keeps it current.</summary>
+/// <summary>Shows the ruby balance in the label on its own node (through its number label), and keeps it current.</summary>
 public sealed class CurrencyBallance : Component
 {
-    private Label? label;
+    private CTextNumber number = null!;
 
     protected override void Start()
     {
-        label = GetComponent<Label>();
+        number = GetComponent<CTextNumber>() ?? AddComponent<CTextNumber>();
         Show();
         CurrencyController.onBalanceChanged += Show;
     }
 
     protected override void OnDestroy() => CurrencyController.onBalanceChanged -= Show;
 
-    private void Show()
-    {
-        if (label != null) label.Text = CurrencyController.GetBalance().ToString(CultureInfo.InvariantCulture);
-    }
+    private void Show() => number.Number = CurrencyController.GetBalance();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
+using Brickfall.Game.Widgets;
 
 namespace Brickfall.Game.Progress;
 
@@ -10,9 +11,10 @@ namespace Brickfall.Game.Progress;
 /// stars earned out of all there are, and Play for the world's newest open level. A locked world
 /// can be browsed, but its overlay keeps its levels and Play from being started.
 /// From the keyboard: Left and Right (A, D) change the world, Up and Down (W, S) move the ring
-/// from level to level, Enter or Space plays the level in the ring.
+/// from level to level, Enter or Space plays the level in the ring. Those keys (and Tab) are the
+/// screen's own, so the shared focus ring leaves them to it; a pad steers the shared ring here.
 /// </summary>
-public sealed class SelectLevelController : BaseController
+public sealed class SelectLevelController : BaseController, IKeyboardOwner
 {
     public const int TargetFrameRate = 300;
 
@@ -29,8 +31,8 @@ public sealed class SelectLevelController : BaseController
     /// <summary>Fades the level buttons while the world is locked.</summary>
     public OpacityGroup levelsDim = null!;
 
-    /// <summary>Play, dimmed and closed while the shown world is locked.</summary>
-    public OpacityGroup play = null!;
+    /// <summary>Play, in its inactive look and closed while the shown world is locked.</summary>
+    public CButton play = null!;
 
     /// <summary>The world arrows, dimmed at the first and the last world.</summary>
     public OpacityGroup prevWorld = null!;
@@ -83,8 +85,7 @@ public sealed class SelectLevelController : BaseController
         worldNumber.Text = "WORLD " + Decimal(currWorld);
 
         bool playable = !locked && levels > 0;
-        play.alpha = playable ? 1f : 0.45f;
-        play.interactable = playable;
+        play.SetActiveSprite(playable);
         prevWorld.alpha = currWorld > 1 ? 1f : 0.35f;
         nextWorld.alpha = currWorld < Const.NUM_WORLD ? 1f : 0.35f;
         cursorLevel = Math.Clamp(LevelController.GetUnlockLevel(currWorld), 1, Math.Max(1, levels));
@@ -167,6 +168,9 @@ public sealed class SelectLevelController : BaseController
         LevelController.SetCurrentLevel(currWorld, LevelController.GetUnlockLevel(currWorld));
         CUtils.LoadScene(BrickfallGame.MatchScene, false);
     }
+
+    public bool OwnsKey(Key key) => SceneKey.NoDialogShowing() && key is Key.Left or Key.Right or Key.Up or Key.Down
+        or Key.A or Key.D or Key.W or Key.S or Key.Enter or Key.Space or Key.Tab;
 
     protected override void Update()
     {

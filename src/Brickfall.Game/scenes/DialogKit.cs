@@ -64,11 +64,13 @@ public static class DialogKit
 
     /// <summary>
     /// A dialog button with a caption: a plain button, because the dialog's own handlers play the
-    /// click sound.
+    /// click sound. <paramref name="role"/> says which key presses it (Primary: Enter, Space, pad A).
     /// </summary>
-    public static Button AddButton(Node card, string name, string caption, ButtonStyle style, Vec2 position, Action onClick)
+    public static Button AddButton(Node card, string name, string caption, ButtonStyle style, Vec2 position, Action onClick,
+        FocusRole role = FocusRole.None)
     {
         var button = ButtonKit.Text<Button>(card, name, new Vec2(0.5f, 0), position, ButtonSize, caption, BUTTON_LABEL_SIZE, style);
+        button.focusRole = role;
         button.onClick += onClick;
         return button;
     }

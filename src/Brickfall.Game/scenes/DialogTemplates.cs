@@ -41,7 +41,7 @@ public static class DialogTemplates
     {
         var dialog = DialogKit.Create<OkDialog>("OkDialog", QuestionCardHeight, out var card);
         (dialog.title, dialog.message) = TitleAndMessage(card, "", "");
-        DialogKit.AddButton(card, "Ok", "OK", ButtonStyle.Positive, new Vec2(0, ButtonRowY), dialog.OnOkClick);
+        DialogKit.AddButton(card, "Ok", "OK", ButtonStyle.Positive, new Vec2(0, ButtonRowY), dialog.OnOkClick, FocusRole.Primary);
         return dialog;
     }
 
@@ -52,7 +52,8 @@ public static class DialogTemplates
         dialog.music = DialogKit.AddSwitch(card, "Music", "MUSIC", new Vec2(-150, 60), IconKind.Note, IconKind.NoteOff);
         dialog.sound = DialogKit.AddSwitch(card, "Sound", "SOUND", new Vec2(150, 60), IconKind.Speaker, IconKind.SpeakerOff);
         DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
-        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
+        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick,
+            FocusRole.Primary);
         return dialog;
     }
 
@@ -74,7 +75,7 @@ public static class DialogTemplates
         var dialog = DialogKit.Create<T>(name, QuestionCardHeight, out var card);
         (dialog.title, dialog.message) = TitleAndMessage(card, title, message);
         DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
-        DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick, FocusRole.Primary);
         return dialog;
     }
 

@@ -35,6 +35,7 @@ public static class HomeScene
         DifficultyChooser(selectorNode, mode);
 
         var play = ButtonKit.Text<Button>(design, "Play", At(1390), Vec2.zero, new Vec2(620, 190), "PLAY", 84, ButtonStyle.Positive, IconKind.Play);
+        play.focusRole = FocusRole.Primary;
 
         var controllers = new Node("Controllers");
         controllers.SetActive(false);

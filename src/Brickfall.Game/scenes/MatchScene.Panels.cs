@@ -34,12 +34,14 @@ public static partial class MatchScene
         c.playBotPanel = play;
 
         var pause = bottom.CreateChild("PauseBotPanel").Stretch();
-        Round(pause, "Home", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
+        AsksBeforeLeaving(RoundButton(pause, "Home", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick), c);
         Round(pause, "Resume", Vec2.half, new Vec2(0.6f * RowSpacing, 0), IconKind.Play, ButtonStyle.Positive, c.OnResumeClick);
         c.pauseBotPanel = pause;
 
         var end = bottom.CreateChild("EndGameBotPanel").Stretch();
-        c.backBtn = Round(end, "Back", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
+        var back = RoundButton(end, "Back", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
+        back.focusRole = FocusRole.Back;
+        c.backBtn = back.Node;
         Round(end, "Replay", Vec2.half, new Vec2(0.6f * RowSpacing, 0), IconKind.Replay, ButtonStyle.Positive, c.OnReplayClick);
         c.endGameBotPanel = end;
     }
@@ -53,8 +55,10 @@ public static partial class MatchScene
         var settings = ButtonKit.Text<Button>(card, "Settings", new Vec2(0.5f, 0), new Vec2(0, 300), new Vec2(2 * DialogKit.BUTTON_OFFSET + DialogKit.ButtonSize.x, 130),
             "SETTINGS", 48, ButtonStyle.Neutral, IconKind.Gear);
         settings.onClick += c.OnSettingsClick;
-        DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, 130), c.OnMenuClick);
-        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, 130), c.OnResumeClick);
+        AsksBeforeLeaving(DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, 130), c.OnMenuClick), c);
+        // Escape resumes through the match's own key; the pad's B finds the way back here.
+        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, 130), c.OnResumeClick,
+            FocusRole.Primary | FocusRole.Back);
         c.pausePanel = panel;
     }
 
@@ -105,8 +109,8 @@ public static partial class MatchScene
         float rowWidth = DialogKit.ButtonSize.x + gap + ButtonKit.RoundSize;
         var left = new Vec2((DialogKit.ButtonSize.x - rowWidth) / 2, ButtonsRise);
         var right = new Vec2((rowWidth - ButtonKit.RoundSize) / 2, ButtonsRise);
-        panel.replayBtn = DialogKit.AddButton(card, "Replay", "REPLAY", ButtonStyle.Positive, left, c.OnReplayClick).Node;
-        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnReplayClick).Node;
+        panel.replayBtn = DialogKit.AddButton(card, "Replay", "REPLAY", ButtonStyle.Positive, left, c.OnReplayClick, FocusRole.Primary).Node;
+        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnReplayClick, FocusRole.Primary).Node;
         panel.leaderboardBtn = Round(card, "Leaderboard", new Vec2(0.5f, 0), right, IconKind.Trophy, ButtonStyle.Neutral, c.OnLeaderboardClick);
         panel.replaySmallBtn = Round(card, "ReplaySmall", new Vec2(0.5f, 0), right, IconKind.Replay, ButtonStyle.Neutral, c.OnReplayClick);
         panel.fbBtn = Round(card, "Facebook", new Vec2(0.5f, 0), right, IconKind.Heart, ButtonStyle.Neutral, c.OnFacebookClick);

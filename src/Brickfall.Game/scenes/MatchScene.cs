@@ -89,8 +89,9 @@ public static partial class MatchScene
         var holdBox = ColumnBox(area, "HoldBox", top - 34, 170);
         controller.holdBrick = PreviewBrick(holdBox, "Hold");
         var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
-        var hintLabel = SceneKit.AddLabel(hint, "TAP OR F\nTO HOLD", SmallSize, SceneKit.CaptionColor);
+        var hintLabel = SceneKit.AddLabel(hint, HoldHint.KeyboardText(Key.F), SmallSize, SceneKit.CaptionColor);
         hintLabel.wrap = false;
+        hint.AddComponent<HoldHint>().label = hintLabel;
         controller.touchHereTxt = hint;
 
         ColumnCaption(area, "NEXT", top - 232);
@@ -140,7 +141,7 @@ public static partial class MatchScene
         var bar = LowerLeft(area, "TopBar", new Vec2(0, AreaHeight + 6), new Vec2(AreaWidth, TopBarHeight));
         var buttonAt = new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0);
         controller.pauseBtn = Round(bar, "Pause", new Vec2(0, 0.5f), buttonAt, IconKind.Pause, ButtonStyle.Neutral, controller.OnPauseClick, TopBarButton);
-        controller.menuBtn = Round(bar, "Menu", new Vec2(0, 0.5f), buttonAt, IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton);
+        controller.menuBtn = AsksBeforeLeaving(RoundButton(bar, "Menu", new Vec2(0, 0.5f), buttonAt, IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton), controller).Node;
 
         var score = SceneKit.Place(bar, "Score", Vec2.half, Vec2.zero, new Vec2(260, TopBarHeight));
         var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -12), new Vec2(260, 24));

@@ -40,9 +40,23 @@ public static class SelectLevelScene
 
         var play = ButtonKit.Text<Button>(design, "Play", At(1710), Vec2.zero, new Vec2(620, 190), "PLAY", 84, ButtonStyle.Positive, IconKind.Play);
         play.onClick += c.OnPlayClick;
-        c.play = play.Node.AddComponent<OpacityGroup>();
+        c.play = InactiveLook(play, ButtonStyle.Positive);
 
         controllers.SetActive(true);
+    }
+
+    /// <summary>A button's two looks: its own style while it can be pressed, the quiet neutral one with a dim caption while not.</summary>
+    private static CButton InactiveLook(Button button, ButtonStyle style)
+    {
+        var look = button.Node.AddComponent<CButton>();
+        look.button = button;
+        look.images = [button.Node.GetComponent<Image>()!, button.Node.FindChild("Icon")!.GetComponent<Image>()!];
+        look.activeSprites = [Pictures.Button(style), Pictures.Icon(IconKind.Play)];
+        look.inactiveSprites = [Pictures.Button(ButtonStyle.Neutral), Pictures.Icon(IconKind.Lock)];
+        look.buttonText = button.Node.FindChild("Caption");
+        look.activeTextColor = Color.white;
+        look.inActiveTextColor = SceneKit.CaptionColor;
+        return look;
     }
 
     /// <summary>An anchor point at <paramref name="fromTop"/> units below the top of the 1920-unit design, spread proportionally on taller ones.</summary>

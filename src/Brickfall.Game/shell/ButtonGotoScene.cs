@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 
 namespace Brickfall.Game.Shell;
 
@@ -9,6 +10,13 @@ public sealed class ButtonGotoScene : MyButton
     public bool useScreenFader;
     public bool useKeyCode;
     public Key keyCode;
+
+    /// <summary>A scene's back button (its key is Escape) is also what the pad's B presses.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        if (useKeyCode && keyCode == Key.Escape) focusRole |= FocusRole.Back;
+    }
 
     public override void OnButtonClick()
     {

@@ -76,6 +76,7 @@ public class Dialog : Component
 
     protected override void Update()
     {
-        if (Runtime.Keyboard.GetKeyDown(Key.Escape)) Close();
+        var keys = Runtime.Keyboard;
+        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) Close();
     }
 }

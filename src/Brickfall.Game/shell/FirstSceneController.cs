@@ -22,6 +22,7 @@ public sealed class FirstSceneController : Component
 
     protected override void Update()
     {
-        if (Runtime.Keyboard.GetKeyDown(Key.Escape) && SceneKey.NoDialogShowing()) QuitGame.instance?.ShowConfirmDialog();
+        var keys = Runtime.Keyboard;
+        if ((keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) && SceneKey.NoDialogShowing()) QuitGame.instance?.ShowConfirmDialog();
     }
 }

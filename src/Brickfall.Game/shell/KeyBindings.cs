@@ -19,6 +19,8 @@ public enum PlayerAction
 /// Which keys do what in a match: the one place the match, the settings and the hints read.
 /// Every action has two slots; a key is bound to at most one slot, so binding a key that is
 /// already in use swaps the two slots' keys. Escape stays the pause and back key and is never bound.
+/// A gamepad's buttons are fixed and always count besides the keys: the d-pad or stick moves and
+/// soft-drops, A (or up) turns, B hard-drops, X or a shoulder holds.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -36,6 +38,16 @@ public sealed class KeyBindings
         { Key.F, Key.None },
     };
 
+    private static readonly Key[][] PadKeys =
+    [
+        [Key.PadLeft],
+        [Key.PadRight],
+        [Key.PadDown],
+        [Key.PadUp, Key.PadSouth],
+        [Key.PadEast],
+        [Key.PadWest, Key.PadLeftShoulder, Key.PadRightShoulder],
+    ];
+
     private readonly Key[,] keys = (Key[,])Defaults.Clone();
 
     /// <summary>The keys of each action; read often, so kept as arrays.</summary>
@@ -52,8 +64,11 @@ public sealed class KeyBindings
 
     public bool Up(Keyboard keyboard, PlayerAction action) => Any(keyboard, action, static (k, key) => k.GetKeyUp(key));
 
-    /// <summary>Whether a key may be bound at all: Escape is the way back everywhere.</summary>
-    public static bool CanBind(Key key) => key is not (Key.None or Key.Escape);
+    /// <summary>The pad's buttons for <paramref name="action"/>.</summary>
+    public static ReadOnlySpan<Key> PadKeysOf(PlayerAction action) => PadKeys[(int)action];
+
+    /// <summary>Whether a key may be bound at all: Escape is the way back everywhere, and the pad's buttons are fixed.</summary>
+    public static bool CanBind(Key key) => key is not (Key.None or Key.Escape) && !Keys.IsPad(key);
 
     /// <summary>
     /// Binds <paramref name="key"/> to a slot. A key already bound elsewhere moves here and that
@@ -93,7 +108,7 @@ public sealed class KeyBindings
                 var key = PrefKeys.KeyBinding(Name(action), s);
                 if (!store.HasKey(key)) return bindings;
                 var text = store.GetString(key);
-                if (!Enum.TryParse(text, out Key bound) || !Enum.IsDefined(bound) || bound == Key.Escape || (bound != Key.None && !seen.Add(bound)))
+                if (!Enum.TryParse(text, out Key bound) || !Enum.IsDefined(bound) || (!CanBind(bound) && bound != Key.None) || (bound != Key.None && !seen.Add(bound)))
                 {
                     Log.Warning($"Stored key bindings are damaged ({key} = '{text}'); using the default keys");
                     return new KeyBindings();
@@ -109,6 +124,8 @@ public sealed class KeyBindings
     private bool Any(Keyboard keyboard, PlayerAction action, Func<Keyboard, Key, bool> test)
     {
         foreach (var key in byAction[(int)action])
+            if (test(keyboard, key)) return true;
+        foreach (var key in PadKeys[(int)action])
             if (test(keyboard, key)) return true;
         return false;
     }

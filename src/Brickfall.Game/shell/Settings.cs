@@ -28,7 +28,13 @@ public sealed class Settings : Component
         SetInstance();
         bindings = KeyBindings.Load(Store.Protected);
         ApplyWindow(Runtime);
+        Runtime.Window.FullscreenSwitched += KeepFullscreen;
     }
+
+    protected override void OnDestroy() => Runtime.Window.FullscreenSwitched -= KeepFullscreen;
+
+    /// <summary>F11 at the window is the same choice as the settings' switch.</summary>
+    private static void KeepFullscreen(bool fullscreen) => Store.Protected.SetBool(PrefKeys.FULLSCREEN, fullscreen);
 
     /// <summary>The keys of the running game (the defaults when there is no persistent object).</summary>
     public static KeyBindings Bindings => instance?.bindings ?? new KeyBindings();

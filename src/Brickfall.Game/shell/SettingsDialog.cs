@@ -11,7 +11,7 @@ namespace Brickfall.Game.Shell;
 /// is stored and takes effect the moment it is made. A key is rebound by clicking its button and
 /// pressing the new key; Escape cancels the wait (and otherwise closes the dialog).
 /// </summary>
-public sealed class SettingsDialog : TabDialog
+public sealed class SettingsDialog : TabDialog, IKeyboardOwner
 {
     /// <summary>One key slot of one action: its button and the label on it.</summary>
     public sealed record KeySlot(PlayerAction action, int slot, Button button, Label caption);
@@ -41,6 +41,9 @@ public sealed class SettingsDialog : TabDialog
     private long waitingSince;
 
     public bool IsWaitingForKey => waiting != null;
+
+    /// <summary>A slot waiting for its key hears every key first: the focus ring must not take an arrow meant for it.</summary>
+    public bool OwnsKey(Key key) => waiting != null;
 
     protected override void OnStart()
     {

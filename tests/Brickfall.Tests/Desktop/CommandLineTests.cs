@@ -30,6 +30,7 @@ public class CommandLineTests
             DataDir = "/tmp/bf",
             Width = 720,
             Height = 1280,
+            WindowSizeGiven = true,
             Fullscreen = true,
             Mute = true,
             Seed = -7,
@@ -112,16 +113,16 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--fps", "0", "--stats" }, 0, true, null, 0)]
-    [InlineData(new[] { "--fps", "144" }, 144, false, null, 0)]
-    [InlineData(new[] { "--well", "180" }, null, false, 180, 2)]
-    [InlineData(new[] { "--well", "0", "--scene", "2" }, null, false, 0, 2)]
-    public void Measuring_options_reach_the_options(string[] args, int? cap, bool stats, int? well, int scene)
+    [InlineData(new[] { "--fps", "0", "--stats" }, 0, true, null, false, 0)]
+    [InlineData(new[] { "--fps", "144" }, 144, false, null, false, 0)]
+    [InlineData(new[] { "--well", "180" }, null, false, 180, false, 2)]
+    [InlineData(new[] { "--well", "0", "--scene", "2", "--well-clear" }, null, false, 0, true, 2)]
+    public void Measuring_options_reach_the_options(string[] args, int? cap, bool stats, int? well, bool clears, int scene)
     {
         var (parsed, _, error) = Parse(args);
         Assert.Equal("", error);
         var options = parsed.Options!;
-        Assert.Equal((cap, stats, well, scene), (options.FrameRateCap, options.Stats, options.BusyWellCells, options.Scene));
+        Assert.Equal((cap, stats, well, clears, scene), (options.FrameRateCap, options.Stats, options.BusyWellCells, options.BusyWellClears, options.Scene));
     }
 
     [Theory]

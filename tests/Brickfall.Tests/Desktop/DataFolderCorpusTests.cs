@@ -49,6 +49,7 @@ public sealed class DataFolderCorpusTests
         new("a key of the wrong length", f => f.Write(KeyFile, Convert.ToBase64String(new byte[16])), "was damaged", Progress, 1, 2),
         new("a key that is not base64", f => f.Write(KeyFile, "not a key at all!"), "was damaged", KeyFile, 1, 2),
         new("an empty key file", f => f.Write(KeyFile, ""), "was damaged", KeyFile, 1, 2),
+        new("an empty progress file and no key", f => { f.Write(Progress, ""); File.Delete(f.Data(KeyFile)); }, "empty", null, 1, 2),
         new("a missing key beside its progress", f => File.Delete(f.Data(KeyFile)), "was missing", Progress, 1, 2),
         new("a folder in place of the key", f => f.MakeFolder(KeyFile), "is a folder", null, 1, 2, Saves: false),
         new("a folder in place of the progress file", f => f.MakeFolder(Progress), "is a folder", Progress, 1, 2),
@@ -113,6 +114,30 @@ public sealed class DataFolderCorpusTests
         if (Directory.Exists(f.DataDir)) Assert.Empty(Directory.GetFiles(f.DataDir, ".*.tmp"));
         Assert.Equal(outsideBefore, f.Outside());
         if (c.Saves) Assert.Equal(1, f.Reopen().Protected.GetInt(PrefKeys.EnterScene(Game.Scenes.MatchScene.Name), 0));
+    }
+
+    [Fact]
+    public void A_save_that_starts_failing_during_play_is_told_once()
+    {
+        using var f = new Fixture();
+        var game = new TestGame(BrickfallGame.RegisterScenes, stores: DataStores.Open(f.DataDir, null));
+        game.Host.Start(BrickfallGame.HomeScene);
+        game.Host.Run(0.5);
+        Assert.DoesNotContain("cannot be saved", Toast.instance!.message.Text);
+
+        // Something takes the progress file's place: every save from now on fails.
+        File.Delete(f.Data(Progress));
+        Directory.CreateDirectory(Path.Combine(f.Data(Progress), "in the way"));
+        var shown = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Music.SetEnabled(i % 2 == 0);
+            game.Runtime.FlushPreferences();
+            game.Host.Run(0.5);
+            shown.Add(Toast.instance!.message.Text);
+        }
+        Assert.Equal(SaveNotice.Message(f.DataDir), shown[0]);
+        Assert.Empty(Toast.instance!.queue);
     }
 
     private static void PlayAMatch(TestGame game)

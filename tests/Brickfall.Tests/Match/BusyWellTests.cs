@@ -30,4 +30,20 @@ public class BusyWellTests
         Assert.Equal(MainController.GAMESTATE.PLAYING, match.Controller.gameState);
         Assert.Equal(landed, match.Controller.bricks.Where(b => b != well.Falling).Sum(b => b.parts.Count));
     }
+
+    [Fact]
+    public void A_well_that_lands_once_clears_the_bars_four_rows_and_plays_on()
+    {
+        var match = new MatchGame();
+        var well = BusyWell.Fill(match.Controller, BusyWell.MaxCells, landOnce: true);
+        match.Host.RunUntil(() =>
+        {
+            well.Keep();
+            return match.Controller.clearedLine > 0;
+        }, frameSeconds: 1.0 / 300);
+        match.Run(2);
+        Assert.Equal(4, match.Controller.clearedLine);
+        Assert.NotSame(well.Falling, match.Controller.currentBrick);
+        Assert.Equal(MainController.GAMESTATE.PLAYING, match.Controller.gameState);
+    }
 }

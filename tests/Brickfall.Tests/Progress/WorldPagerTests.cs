@@ -48,6 +48,8 @@ public class WorldPagerTests
         // The shown world's own page holds the buttons the screen works with.
         Assert.Same(c.pages[world - 1].levels, c.levelContent);
         Assert.Equal(world == 2, c.lockedContent.ActiveSelf);
+        // Play takes its inactive look in the locked world.
+        Assert.Equal((world != 2, world != 2), (c.play.IsActive(), c.play.button!.interactable));
     }
 
     [Fact]

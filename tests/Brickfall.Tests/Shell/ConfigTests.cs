@@ -69,6 +69,25 @@ public class ConfigTests
     }
 
     [Fact]
+    public void A_configuration_nobody_may_read_gives_one_log_line_and_the_built_in_values()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Config"));
+        var file = folder.File(Path.Combine("Config", "game_config.json"));
+        File.WriteAllText(file, "{ \"continueTime\": 45 }");
+        File.SetUnixFileMode(file, UnixFileMode.None);
+        Unprivileged.Own(folder.Path);
+        using var log = new LogCapture();
+
+        GameConfig config;
+        using (Unprivileged.Enter()) config = GameConfig.Load(new TextResources(folder.Path));
+
+        Assert.Contains("Could not read the game configuration", Assert.Single(log.Lines).message);
+        Assert.Equal(30, config.continueTime);
+    }
+
+    [Fact]
     public void A_missing_configuration_gives_one_log_line_and_nothing_opens()
     {
         using var folder = new TempFolder();

@@ -36,7 +36,7 @@ public class HomeDemoTests
         Assert.Equal(BrickfallGame.HomeScene, home.ActiveScene);
     }
 
-    public static TheoryData<string> Inputs() => ["Space", "Left", "Escape", "click on Play", "click anywhere"];
+    public static TheoryData<string> Inputs() => ["Space", "Left", "Escape", "PadSouth", "PadLeft", "click on Play", "click anywhere"];
 
     [Theory]
     [MemberData(nameof(Inputs))]

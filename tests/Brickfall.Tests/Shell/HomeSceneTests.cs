@@ -22,7 +22,7 @@ public class HomeSceneTests
     public void Enter_plays_the_mode_chosen_from_the_keyboard()
     {
         var home = new HomeFixture();
-        home.Host.TapKey(Key.Tab);
+        home.Host.TapKey(Key.Down);
         home.Host.TapKey(Key.Enter);
         Assert.Equal(BrickfallGame.SelectLevelScene, home.ActiveScene);
     }

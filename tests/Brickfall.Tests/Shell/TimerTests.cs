@@ -1,5 +1,4 @@
 using System.Collections;
-using Brickfall.Engine;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Support;
 
@@ -7,24 +6,13 @@ namespace Brickfall.Tests.Shell;
 
 public class TimerTests
 {
-    private sealed class Owner : Component
-    {
-    }
-
-    private static (TestGame game, Owner owner) Setup()
-    {
-        var game = new TestGame();
-        game.Host.Start();
-        return (game, new Node("owner").AddComponent<Owner>());
-    }
-
     [Theory]
     [InlineData("destroy")]
     [InlineData("disable")]
     [InlineData("deactivate node")]
     public void A_routine_dies_with_its_owner(string how)
     {
-        var (game, owner) = Setup();
+        var (game, owner) = RoutineOwner.InNewGame();
         bool ran = false;
         Timer.Schedule(owner, 0.1f, () => ran = true);
         switch (how)
@@ -46,7 +34,7 @@ public class TimerTests
     [Fact]
     public void Schedule_with_delay_zero_runs_on_a_later_frame_never_during_the_call()
     {
-        var (game, owner) = Setup();
+        var (game, owner) = RoutineOwner.InNewGame();
         int runs = 0;
         Timer.Schedule(owner, 0f, () => runs++);
         Assert.Equal(0, runs);
@@ -60,7 +48,7 @@ public class TimerTests
     [Fact]
     public void Schedule_with_delay_zero_from_inside_a_routine_still_waits_a_frame()
     {
-        var (game, owner) = Setup();
+        var (game, owner) = RoutineOwner.InNewGame();
         var frames = new List<long>();
         IEnumerator Body()
         {

@@ -7,21 +7,10 @@ namespace Brickfall.Tests.Engine;
 
 public class RoutineTests
 {
-    private sealed class Owner : Component
-    {
-    }
-
-    private static (TestGame game, Owner owner) Setup()
-    {
-        var game = new TestGame();
-        game.Host.Start();
-        return (game, new Node("owner").AddComponent<Owner>());
-    }
-
     [Fact]
     public void A_routine_runs_its_first_part_at_once_and_waits_in_game_time()
     {
-        var (game, owner) = Setup();
+        var (game, owner) = RoutineOwner.InNewGame();
         var log = new List<string>();
         IEnumerator Body()
         {
@@ -40,7 +29,7 @@ public class RoutineTests
     [Fact]
     public void Game_time_not_the_wall_clock_drives_waits()
     {
-        var (game, owner) = Setup();
+        var (game, owner) = RoutineOwner.InNewGame();
         bool done = false;
         Timer.Schedule(owner, 1f, () => done = true);
         game.Host.AdvanceClock(TimeSpan.FromHours(1)); // the wall clock jumps; game time does not
@@ -51,7 +40,7 @@ public class RoutineTests
     [Fact]
     public void Nested_routines_run_to_their_end_before_the_outer_one_goes_on()
     {
-        var (game, owner) = Setup();
+        var (game, owner) = RoutineOwner.InNewGame();
         var log = new List<string>();
         IEnumerator Inner()
         {

@@ -1,0 +1,58 @@
+using Brickfall.Engine.Prefs;
+
+namespace Brickfall.Desktop;
+
+/// <summary>A window's place on the desktop (as a window, not fullscreen), in screen pixels: its client area.</summary>
+internal readonly record struct WindowPlace(int X, int Y, int Width, int Height);
+
+/// <summary>A monitor's area on the desktop, in screen pixels.</summary>
+internal readonly record struct MonitorArea(int X, int Y, int Width, int Height);
+
+/// <summary>
+/// Remembers where the window was and how big, across runs, in the plain preferences. A remembered
+/// place is checked against the monitors there are now: a window whose top strip (where it is
+/// dragged from) no longer shows enough on any monitor comes back centred on the first one, and a
+/// window bigger than its monitor shrinks to fit, so it never opens out of reach.
+/// </summary>
+internal static class WindowPlacement
+{
+    private const string XKey = "window_x", YKey = "window_y", WidthKey = "window_width", HeightKey = "window_height";
+
+    /// <summary>How much of the window's top strip must show on a monitor for the window to stay where it was.</summary>
+    public const int GripWidth = 120, GripHeight = 40;
+
+    public static WindowPlace? Load(PreferenceStore prefs)
+    {
+        if (!prefs.HasKey(WidthKey) || !prefs.HasKey(HeightKey)) return null;
+        int width = prefs.GetInt(WidthKey), height = prefs.GetInt(HeightKey);
+        if (width < 100 || height < 100) return null;
+        return new WindowPlace(prefs.GetInt(XKey), prefs.GetInt(YKey), width, height);
+    }
+
+    public static void Save(PreferenceStore prefs, WindowPlace place)
+    {
+        prefs.SetInt(XKey, place.X);
+        prefs.SetInt(YKey, place.Y);
+        prefs.SetInt(WidthKey, place.Width);
+        prefs.SetInt(HeightKey, place.Height);
+    }
+
+    /// <summary>The place, moved and shrunk as needed so the window can be reached on one of <paramref name="monitors"/>.</summary>
+    public static WindowPlace Fit(WindowPlace place, IReadOnlyList<MonitorArea> monitors)
+    {
+        if (monitors.Count == 0) return place;
+        foreach (var m in monitors)
+        {
+            int gripWidth = Overlap(place.X, place.Width, m.X, m.Width);
+            int gripHeight = Overlap(place.Y, GripHeight, m.Y, m.Height);
+            if (gripWidth >= Math.Min(GripWidth, place.Width) && gripHeight >= GripHeight)
+                return place with { Width = Math.Min(place.Width, m.Width), Height = Math.Min(place.Height, m.Height) };
+        }
+        var first = monitors[0];
+        int w = Math.Min(place.Width, first.Width), h = Math.Min(place.Height, first.Height);
+        return place with { X = first.X + (first.Width - w) / 2, Y = first.Y + (first.Height - h) / 2, Width = w, Height = h };
+    }
+
+    private static int Overlap(int start, int length, int otherStart, int otherLength) =>
+        Math.Max(0, Math.Min(start + length, otherStart + otherLength) - Math.Max(start, otherStart));
+}

@@ -1,0 +1,169 @@
+using Brickfall.Engine;
+using Brickfall.Engine.UI;
+using Brickfall.Game;
+using Brickfall.Game.Match;
+using Brickfall.Game.Shell;
+using Brickfall.Tests.Settings;
+using Brickfall.Tests.Support;
+using GameSettings = Brickfall.Game.Shell.Settings;
+
+namespace Brickfall.Tests.Match;
+
+/// <summary>Whole matches, from the home screen through the end panel and back, with the keys alone or a pad alone.</summary>
+public class WithoutTheMouseTests
+{
+    private static TestGame Home()
+    {
+        var game = new TestGame(BrickfallGame.RegisterScenes);
+        game.Host.Start(BrickfallGame.HomeScene);
+        game.Host.Step();
+        return game;
+    }
+
+    private static MainController Match(TestGame game)
+    {
+        game.Host.RunUntil(() => game.Runtime.ActiveSceneIndex == BrickfallGame.MatchScene && MainController.instance?.currentBrick != null, 200);
+        return MainController.instance!;
+    }
+
+    /// <summary>Drops pieces with <paramref name="drop"/> until the stack reaches the top.</summary>
+    private static void PlayToTheEnd(TestGame game, MainController c, Action drop)
+    {
+        for (int i = 0; i < 400 && c.gameState != MainController.GAMESTATE.ENDGAME; i++)
+        {
+            drop();
+            game.Host.Run(0.1);
+        }
+        Assert.Equal(MainController.GAMESTATE.ENDGAME, c.gameState);
+    }
+
+    private static Dialog? Front() => DialogController.instance?.current;
+
+    [Fact]
+    public void A_classic_match_is_played_from_home_to_the_end_panel_and_back_with_the_keys_alone()
+    {
+        var game = Home();
+        var host = game.Host;
+        host.TapKey(Key.Enter); // Play
+        var c = Match(game);
+
+        host.TapKey(Key.Escape);
+        Assert.True(c.IsPaused());
+        host.TapKey(Key.Left); // the first key shows the ring, on Resume
+        Assert.Equal("Resume", game.Runtime.Focus.Focused?.Node.Name);
+        host.TapKey(Key.Left);
+        Assert.Equal("Menu", game.Runtime.Focus.Focused?.Node.Name);
+        host.TapKey(Key.Enter); // asks before leaving
+        Assert.IsType<YesNoDialog>(Front());
+        host.TapKey(Key.Escape); // no, stay (and only that: the match stays paused)
+        host.Step();
+        Assert.Null(Front());
+        Assert.True(c.IsPaused());
+        host.TapKey(Key.Escape);
+        Assert.True(c.IsPlaying());
+
+        PlayToTheEnd(game, c, () => host.TapKey(Key.Space));
+        host.TapKey(Key.Enter); // Replay
+        var again = Match(game);
+        Assert.NotSame(c, again);
+        PlayToTheEnd(game, again, () => host.TapKey(Key.Space));
+        host.TapKey(Key.Escape); // the end panel's way home
+        host.Step();
+        Assert.Equal(BrickfallGame.HomeScene, game.Runtime.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void A_classic_match_is_played_from_home_to_the_end_panel_and_back_with_a_gamepad_alone()
+    {
+        var game = Home();
+        var pad = new FakePad(game.Host);
+        pad.Tap(PadButtons.South); // Play
+        var c = Match(game);
+        Assert.Equal(HoldHint.GamepadText, c.touchHereTxt.GetComponentInChildren<Label>()!.Text);
+
+        var brick = c.currentBrick!;
+        float x = brick.brickPos.x;
+        pad.Report(PadButtons.Left);
+        pad.Report(PadButtons.None);
+        Assert.Equal(x - 1, brick.brickPos.x);
+        pad.Tap(PadButtons.West); // hold
+        Assert.True(brick.IsDestroyed);
+
+        pad.Tap(PadButtons.Start);
+        Assert.True(c.IsPaused());
+        pad.Tap(PadButtons.East); // B on the pause panel is Resume
+        Assert.True(c.IsPlaying());
+
+        PlayToTheEnd(game, c, () => pad.Tap(PadButtons.East));
+        pad.Tap(PadButtons.South); // Replay
+        var again = Match(game);
+        PlayToTheEnd(game, again, () => pad.Tap(PadButtons.East));
+        pad.Tap(PadButtons.East); // the end panel's way home
+        game.Host.Step();
+        Assert.Equal(BrickfallGame.HomeScene, game.Runtime.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void Leaving_a_paused_match_by_keyboard_asks_first_and_yes_goes_home()
+    {
+        var game = Home();
+        var host = game.Host;
+        host.TapKey(Key.Enter);
+        var c = Match(game);
+        host.TapKey(Key.Escape);
+        host.TapKey(Key.Tab); // the ring shows on Resume
+        host.TapKey(Key.Left); // Menu
+        host.TapKey(Key.Space); // still the paused piece's hard drop, as in play
+        Assert.Null(Front());
+        host.TapKey(Key.Enter);
+        Assert.IsType<YesNoDialog>(Front());
+        host.Step();
+        Assert.Equal("Yes", game.Runtime.Focus.Focused?.Node.Name);
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.Equal(BrickfallGame.HomeScene, game.Runtime.ActiveSceneIndex);
+        Assert.False(c.Node.ActiveInHierarchy && !c.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_match_pauses_when_the_window_goes_away_and_stays_paused_when_it_comes_back()
+    {
+        var match = new MatchGame();
+        var c = match.Controller;
+        match.Game.Runtime.SetApplicationPaused(true);
+        match.Step();
+        Assert.True(c.IsPaused());
+        Assert.True(c.pausePanel.ActiveSelf);
+        match.Game.Runtime.SetApplicationPaused(false);
+        match.Run(1);
+        Assert.True(c.IsPaused());
+
+        c.ShowEndGame(true, false);
+        match.Game.Runtime.SetApplicationPaused(true);
+        Assert.Equal(MainController.GAMESTATE.ENDGAME, c.gameState);
+    }
+
+    [Fact]
+    public void The_pointer_hides_in_play_while_keys_steer_and_never_on_the_pause_panel()
+    {
+        var match = new MatchGame();
+        var runtime = match.Game.Runtime;
+        match.Host.TapKey(Key.Left);
+        Assert.Equal(CursorShape.Hidden, runtime.Cursor);
+        match.Host.TapKey(Key.Escape);
+        Assert.NotEqual(CursorShape.Hidden, runtime.Cursor);
+    }
+
+    [Fact]
+    public void A_key_slot_waiting_in_the_settings_takes_an_arrow_that_would_move_the_ring()
+    {
+        var s = new SettingsFixture();
+        s.Tab(SettingsDialog.CONTROLS_TAB);
+        s.Host.Click(s.KeyButton(PlayerAction.Hold, 1).Node);
+        s.Press(Key.Down);
+        Assert.Equal(Key.Down, GameSettings.Bindings.Get(PlayerAction.Hold, 1));
+        Assert.False(s.Runtime.Focus.RingShown);
+        s.Press(Key.Down); // no longer waiting: now the ring shows
+        Assert.True(s.Runtime.Focus.RingShown);
+    }
+}
