@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
@@ -34,6 +35,18 @@ public sealed class EndGamePanel : Component
     public Picture gameoverSprite = null!;
     public Picture completeSprite = null!;
 
+    /// <summary>The star animations, in order; each pops in on its trigger <see cref="STAR_TRIGGER"/>.</summary>
+    public Animator[] stars = [];
+
+    /// <summary>The trigger that shows a star, and the state a star is put back to first.</summary>
+    public const string STAR_TRIGGER = "show";
+    public const string STAR_HIDDEN = "hidden";
+
+    /// <summary>Earned stars follow each other this far apart, in seconds.</summary>
+    public const float STAR_PAUSE = 0.4f;
+
+    private static readonly Sound.Others[] StarSounds = [Sound.Others.Star1, Sound.Others.Star2, Sound.Others.Star3];
+
     /// <summary>False for a match the autoplayer plays: the panel shows its results and stores nothing.</summary>
     public bool keepsRecords = true;
 
@@ -55,7 +68,11 @@ public sealed class EndGamePanel : Component
         fbBtn.SetActive(!isClassic && !complete);
         timeTypeTxt.Text = isClassic ? "TIME" : "REMAINING TIME";
         timerTxt.Text = FormatTime(time);
-        if (!isClassic) return;
+        if (!isClassic)
+        {
+            StoreChallenge(complete, continueCount);
+            return;
+        }
 
         int highScore = Velkor.Utils.GetHighScore();
         if (highScore < scoreVal && keepsRecords)
@@ -67,6 +84,43 @@ public sealed class EndGamePanel : Component
         int highLine = Velkor.Utils.GetHighLine();
         if (highLine < lineVal && keepsRecords) Velkor.Utils.SetHighLine(lineVal);
         highLineTxt.Text = Decimal(Math.Max(highLine, lineVal));
+    }
+
+    /// <summary>
+    /// A finished level opens the next one (the last level of a world stays the open one) and keeps
+    /// its best stars: 3 without a continue, 2 after one, 1 after more. A lost level stores nothing.
+    /// </summary>
+    private void StoreChallenge(bool complete, int continueCount)
+    {
+        int earned = !complete ? 0 : continueCount == 0 ? 3 : continueCount == 1 ? 2 : 1;
+        StartRoutine(UpdateStars(earned));
+        if (!complete || !keepsRecords) return;
+        int world = LevelController.GetCurrentWorld();
+        int level = LevelController.GetCurrentLevel(world);
+        LevelController.SetUnlockLevel(world, Math.Min(level + 1, Velkor.Utils.GetNumLevels(world)));
+        LevelController.SetNumStar(world, level, earned);
+        UpdateUnlockWorld();
+    }
+
+    /// <summary>Puts every star back, then pops the first <paramref name="num"/> in one after another.</summary>
+    public IEnumerator UpdateStars(int num)
+    {
+        for (int i = 0; i < stars.Length; i++)
+        {
+            stars[i].Play(STAR_HIDDEN);
+            if (i >= num) continue;
+            stars[i].SetTrigger(STAR_TRIGGER);
+            Sound.instance?.Play(StarSounds[Math.Min(i, StarSounds.Length - 1)], 1f);
+            yield return new WaitForSeconds(STAR_PAUSE);
+        }
+    }
+
+    /// <summary>Opens the next world once the stars earned reach what it asks for; one world at a time.</summary>
+    public static void UpdateUnlockWorld()
+    {
+        int total = Velkor.Utils.CalculateTotalStar();
+        int unlocked = LevelController.GetUnlockWorld();
+        if (unlocked <= Const.NUM_WORLD && total >= Const.UNLOCK_STARS[unlocked]) LevelController.SetUnlockWorld(unlocked + 1);
     }
 
     /// <summary>

@@ -39,7 +39,8 @@ public sealed partial class MainController
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
         RatePrompt.OnMatchEnded(this);
         UpdatePanels();
-        float time = gameMode == GameMode.CLASSIC_MODE ? passTime : remainTime;
+        // The clock can run past zero while a clearing finishes; the panel never shows less than none left.
+        float time = gameMode == GameMode.CLASSIC_MODE ? passTime : MathF.Max(0, remainTime);
         endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, (int)time, isClassic, complete, continueCount);
         // What the match earned is written by now; a crash or a kill on the end panel must not cost it.
         Store.Flush();

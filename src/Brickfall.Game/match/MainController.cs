@@ -92,6 +92,13 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
             levelGoal = 2 * currDiff + 8;
             levelText.Text = currDiff.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        else if (!StartLevel())
+        {
+            // Nothing to play: back to the level list, before anything of the match runs.
+            gameState = GAMESTATE.ENDGAME;
+            CUtils.LoadScene(BrickfallGame.SelectLevelScene, false);
+            return;
+        }
 
         passTime = 0;
         totalScore = 0;
@@ -193,6 +200,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     {
         if (gameState != GAMESTATE.PLAYING) return;
         passTime += GameClock.FixedDeltaTime;
+        if (gameMode == GameMode.CHALLENGE_MODE) UpdateTime();
     }
 
     /// <summary>Shows the buttons and panels that belong to the current state.</summary>

@@ -24,7 +24,7 @@ public static class DialogKit
     /// <summary>Buttons sit side by side this far either side of the card's centre line.</summary>
     public const float BUTTON_OFFSET = 200f;
 
-    private static readonly Color MessageColor = Palette.Message.ToColor();
+    public static readonly Color MessageColor = Palette.Message.ToColor();
 
     /// <summary>
     /// A new dialog of type <typeparamref name="T"/>, not yet shown (its canvas starts inactive), with

@@ -1,6 +1,9 @@
+using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
+using Brickfall.Game.Match;
+using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Scenes;
@@ -29,6 +32,7 @@ public static class DialogTemplates
         manager.baseDialogs[(int)DialogType.Pause] = Pause;
         manager.baseDialogs[(int)DialogType.YesNo] = YesNo;
         manager.baseDialogs[(int)DialogType.Ok] = Ok;
+        manager.baseDialogs[(int)DialogType.Continue] = Continue;
         manager.baseDialogs[(int)DialogType.Settings] = SettingsTemplate.Build;
         manager.baseDialogs[(int)DialogType.Rate] = Rate;
     }
@@ -54,6 +58,41 @@ public static class DialogTemplates
         DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
         DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick,
             FocusRole.Primary);
+        return dialog;
+    }
+
+    /// <summary>
+    /// The offer of more time: how much time, its price in rubies (the message), the balance, and
+    /// No beside a Yes that counts down.
+    /// </summary>
+    public static Dialog Continue(Node? parent)
+    {
+        var dialog = DialogKit.Create<ContinueDialog>("ContinueDialog", 760, out var card);
+        dialog.title = DialogKit.AddTitle(card, "TIME'S UP");
+        int seconds = ConfigController.instance?.config.continueTime ?? new GameConfig().continueTime;
+        var offer = SceneKit.Place(card, "Offer", Vec2.half, new Vec2(0, 140), new Vec2(DialogKit.CARD_WIDTH - 120, 60));
+        SceneKit.AddLabel(offer, seconds.ToString(CultureInfo.InvariantCulture) + " more seconds for", DialogKit.MESSAGE_SIZE, DialogKit.MessageColor);
+
+        var ruby = SceneKit.Place(card, "Ruby", Vec2.half, new Vec2(-70, 30), new Vec2(110, 110));
+        SceneKit.AddImage(ruby, Pictures.Icon(IconKind.Ruby), RubyCounter.RubyRed);
+        var price = SceneKit.Place(card, "Message", Vec2.half, new Vec2(110, 34), new Vec2(200, 120));
+        dialog.message = SceneKit.AddLabel(price, "", 96);
+        dialog.message.align = TextAlign.Left;
+        dialog.message.tabularDigits = true;
+
+        var have = SceneKit.Place(card, "Have", Vec2.half, new Vec2(-60, -80), new Vec2(260, 50));
+        SceneKit.AddLabel(have, "YOU HAVE", 36, SceneKit.CaptionColor).align = TextAlign.Right;
+        var small = SceneKit.Place(card, "BalanceRuby", Vec2.half, new Vec2(100, -80), new Vec2(48, 48));
+        SceneKit.AddImage(small, Pictures.Icon(IconKind.Ruby), RubyCounter.RubyRed);
+        var balance = SceneKit.Place(card, "Balance", Vec2.half, new Vec2(190, -78), new Vec2(120, 50));
+        var balanceLabel = SceneKit.AddLabel(balance, "", 40);
+        balanceLabel.align = TextAlign.Left;
+        balanceLabel.tabularDigits = true;
+        balance.AddComponent<CurrencyBallance>();
+
+        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
+        var yes = DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        dialog.yesText = yes.Node.FindChild("Caption")!.GetComponent<Label>()!;
         return dialog;
     }
 

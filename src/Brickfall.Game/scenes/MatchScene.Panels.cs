@@ -96,11 +96,18 @@ public static partial class MatchScene
         panel.highLineTxt = ResultRow(best, "BEST ROWS", -2.25f * ResultPitch, SceneKit.GoldColor);
         panel.highScoreObj = best;
 
+        // Three empty places; an earned star pops in over its place.
         var stars = SceneKit.Place(infor, "Stars", Vec2.half, new Vec2(0, -1.75f * ResultPitch), new Vec2(480, 130));
+        panel.stars = new Animator[3];
         for (int i = 0; i < 3; i++)
         {
-            var star = SceneKit.Place(stars, "Star", Vec2.half, new Vec2((i - 1) * 150, 0), new Vec2(120, 120));
-            SceneKit.AddImage(star, Pictures.Icon(IconKind.StarEmpty), SceneKit.GoldColor);
+            var place = SceneKit.Place(stars, "Place", Vec2.half, new Vec2((i - 1) * 150, i == 1 ? 12 : 0), new Vec2(120, 120));
+            SceneKit.AddImage(place, Pictures.Icon(IconKind.StarEmpty), SceneKit.CaptionColor.WithAlpha(0.45f));
+            var star = SceneKit.Place(place, "Star", Vec2.half, Vec2.zero, new Vec2(120, 120));
+            SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
+            var animator = star.AddComponent<Animator>();
+            animator.Controller = StarAnimation.Controller;
+            panel.stars[i] = animator;
         }
         panel.starObjs = stars;
 
@@ -110,7 +117,7 @@ public static partial class MatchScene
         var left = new Vec2((DialogKit.ButtonSize.x - rowWidth) / 2, ButtonsRise);
         var right = new Vec2((rowWidth - ButtonKit.RoundSize) / 2, ButtonsRise);
         panel.replayBtn = DialogKit.AddButton(card, "Replay", "REPLAY", ButtonStyle.Positive, left, c.OnReplayClick, FocusRole.Primary).Node;
-        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnReplayClick, FocusRole.Primary).Node;
+        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnNextClick, FocusRole.Primary).Node;
         panel.leaderboardBtn = Round(card, "Leaderboard", new Vec2(0.5f, 0), right, IconKind.Trophy, ButtonStyle.Neutral, c.OnLeaderboardClick);
         panel.replaySmallBtn = Round(card, "ReplaySmall", new Vec2(0.5f, 0), right, IconKind.Replay, ButtonStyle.Neutral, c.OnReplayClick);
         panel.fbBtn = Round(card, "Facebook", new Vec2(0.5f, 0), right, IconKind.Heart, ButtonStyle.Neutral, c.OnFacebookClick);

@@ -33,6 +33,11 @@ public static partial class MatchScene
     private const float GoalHeight = 190f;
     private const float TopBarHeight = 64f;
 
+    // The challenge clock, in the place of the classic progress bar.
+    private const float ClockWidth = 120f;
+    private const float ClockHeight = 52f;
+    private const float ClockSize = 36f;
+
     // Type sizes of the look guide, brought into game-area units (which the fit scales by about 1.8).
     private const float CaptionSize = 22f;
     private const float NumberSize = 44f;
@@ -104,16 +109,15 @@ public static partial class MatchScene
         BuildGoalRegion(area, controller);
     }
 
-    /// <summary>Classic: the level and its progress bar. Challenge: the timer in the same place.</summary>
+    /// <summary>
+    /// The level panel: its caption and the level (classic: the difficulty; challenge: world and
+    /// level, as 2-7) over the mode's own part, the progress bar in classic and the clock in its
+    /// place in challenge.
+    /// </summary>
     private static void BuildGoalRegion(Node area, MainController controller)
     {
         var goal = LowerLeft(area, "GoalRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(goal, Pictures.Panel);
-        var caption = SceneKit.Place(goal, "Caption", new Vec2(0.5f, 1), new Vec2(0, -30), new Vec2(ColumnWidth, 30));
-        SceneKit.AddLabel(caption, "LEVEL", CaptionSize, SceneKit.CaptionColor);
-        var level = SceneKit.Place(goal, "Level", new Vec2(0.5f, 0.5f), new Vec2(0, 8), new Vec2(ColumnWidth, 56));
-        controller.levelText = Number(level, "1", NumberSize);
-
         var track = LowerLeft(goal, "BarTrack", new Vec2((ColumnWidth - MainController.PROGRESS_WIDTH) / 2, 26),
             new Vec2(MainController.PROGRESS_WIDTH, MainController.PROGRESS_HEIGHT));
         var trackImage = SceneKit.AddImage(track, Pictures.BarTrack);
@@ -125,11 +129,20 @@ public static partial class MatchScene
 
         var timer = LowerLeft(area, "TimerRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(timer, Pictures.Panel);
-        var timeCaption = SceneKit.Place(timer, "Caption", new Vec2(0.5f, 1), new Vec2(0, -30), new Vec2(ColumnWidth, 30));
-        SceneKit.AddLabel(timeCaption, "TIME", CaptionSize, SceneKit.CaptionColor);
-        var time = SceneKit.Place(timer, "Time", Vec2.half, new Vec2(0, -10), new Vec2(ColumnWidth, 56));
-        controller.timerTxt = Number(time, "0:00", NumberSize);
+        var clock = LowerLeft(timer, "Clock", new Vec2((ColumnWidth - ClockWidth) / 2, 18), new Vec2(ClockWidth, ClockHeight));
+        SceneKit.AddImage(clock, Pictures.BarTrack).borderScale = 0.55f;
+        var time = clock.CreateChild("Time").Stretch();
+        time.anchoredPosition = new Vec2(0, 1);
+        controller.timerTxt = Number(time, "0:00", ClockSize);
+        controller.timeColor = Color.white;
+        controller.timeWarningColor = Palette.Negative.ToColor();
         controller.timerRegion = timer;
+
+        // Shared by both modes, drawn over whichever panel shows.
+        var caption = SceneKit.Place(area, "LevelCaption", Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, WellOrigin.y + GoalHeight - 30), new Vec2(ColumnWidth, 30));
+        SceneKit.AddLabel(caption, "LEVEL", CaptionSize, SceneKit.CaptionColor);
+        var level = SceneKit.Place(area, "Level", Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, WellOrigin.y + GoalHeight / 2 + 8), new Vec2(ColumnWidth, 56));
+        controller.levelText = Number(level, "1", NumberSize);
     }
 
     /// <summary>

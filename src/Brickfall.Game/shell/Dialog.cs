@@ -77,6 +77,9 @@ public class Dialog : Component
     protected override void Update()
     {
         var keys = Runtime.Keyboard;
-        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) Close();
+        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) OnBackKey();
     }
+
+    /// <summary>The back key (Escape, or the pad's east button) on the dialog in front: it closes the dialog, unless the dialog answers it otherwise.</summary>
+    protected virtual void OnBackKey() => Close();
 }

@@ -44,6 +44,8 @@ public sealed class MatchGame
         var c = match.Controller;
         c.gameMode = GameMode.CHALLENGE_MODE;
         c.currDiff = difficulty;
+        // Days on the clock (longer than any soak): these set-ups are about the well, not the time.
+        c.totalTime = c.remainTime = 1_000_000;
         c.goalRegion.SetActive(false);
         c.timerRegion.SetActive(true);
         var cells = new List<Vec2>();

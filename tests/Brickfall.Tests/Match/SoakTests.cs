@@ -31,21 +31,30 @@ public class SoakTests
 
     [Theory]
     // Seeds whose matches bring hidden rows up, by one row and by three at once.
-    [InlineData(3)]
-    [InlineData(7)]
-    [InlineData(10)]
-    [InlineData(12)]
-    [InlineData(17)]
-    [InlineData(30)]
-    [InlineData(34)]
-    [InlineData(35)]
-    public void Random_challenges_with_hidden_rows_keep_the_well_sound_as_the_rows_rise(int seed)
+    [InlineData(3, false)]
+    [InlineData(7, false)]
+    [InlineData(10, false)]
+    [InlineData(12, false)]
+    [InlineData(17, false)]
+    [InlineData(30, false)]
+    [InlineData(34, false)]
+    [InlineData(35, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    [InlineData(12, true)]
+    [InlineData(17, true)]
+    [InlineData(22, true)]
+    public void Random_challenges_with_hidden_rows_keep_the_well_sound_as_the_rows_rise(int seed, bool hollow)
     {
         // Fifteen stone rows (three hidden), each with one open square: under the spawn column in the
-        // top four, so that pieces dropped straight clear rows, and anywhere below.
+        // top four, so that pieces dropped straight clear rows, and anywhere below. A hollow stone has
+        // its second and third rows empty, as a level may: clearing its top row then drops the stone's
+        // top by three while what stands on it drops by one, and the rise lifts that above where it landed.
         var random = new Random(seed);
         var rows = Enumerable.Range(0, 15).Select(i =>
         {
+            if (hollow && i is 1 or 2) return "";
             int hole = i < 4 ? MainController.SPAWN_COLUMN : random.Next(MainController.NUM_COL);
             return new string([.. Enumerable.Range(0, MainController.NUM_COL).Select(x => x == hole ? '.' : 'x')]);
         }).ToList();
