@@ -107,6 +107,10 @@ public static class SettingsTemplate
         Heading(tab, "COLOUR VISION", 760);
         dialog.cellLook = WidgetKit.Choices(tab, "CellLook", PrefKeys.CELL_LOOK, At(0, 855), new Vec2(250, 96), "COLOURS", "GLYPHS", "CONTRAST");
 
+        var about = SceneKit.Place(tab, "About", Vec2.half, At(0, 1180), new Vec2(DialogKit.CARD_WIDTH - 140, 110));
+        var aboutText = SceneKit.AddLabel(about, "Glyphs mark each shape with its own sign; the contrast palette keeps the shapes apart for colour-blind eyes.", 34, SceneKit.CaptionColor);
+        aboutText.wrap = true;
+
         // Every shape, pale as in play and locked, in the chosen look.
         for (int row = 0; row < 2; row++)
             for (int type = 0; type < 7; type++)

@@ -21,12 +21,27 @@ public sealed class SaveNotice : Component
         toast.ShowMessage(Message(Path.GetDirectoryName(path) ?? path), TIME);
     }
 
-    /// <summary>The toast's text, with the home folder written as "~" to keep it short.</summary>
+    /// <summary>
+    /// The toast's text, with the home folder written as "~" and a long folder cut to its last names
+    /// ("…/games/brickfall"), so that the pill stays on the screen; the log has the whole path.
+    /// </summary>
     public static string Message(string folder)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (home.Length > 1 && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
             folder = "~" + folder[home.Length..];
-        return $"Progress cannot be saved in {folder}";
+        return $"Progress cannot be saved in {Shorten(folder)}";
+    }
+
+    private const int MAX_FOLDER_CHARS = 28;
+
+    private static string Shorten(string folder)
+    {
+        if (folder.Length <= MAX_FOLDER_CHARS) return folder;
+        var names = folder.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        var tail = names[^1];
+        for (int i = names.Length - 2; i >= 0 && tail.Length + names[i].Length + 1 <= MAX_FOLDER_CHARS; i--)
+            tail = names[i] + Path.DirectorySeparatorChar + tail;
+        return "…" + Path.DirectorySeparatorChar + tail;
     }
 }

@@ -140,6 +140,16 @@ public sealed class DataFolderCorpusTests
         Assert.Empty(Toast.instance!.queue);
     }
 
+    [Theory]
+    [InlineData("/srv/games/brickfall", "/srv/games/brickfall")]
+    [InlineData("/tmp/a-rather-long-folder-name/with-more/levels/brickfall-data", "…/levels/brickfall-data")]
+    [InlineData("/tmp/one-single-folder-name-far-too-long-to-show-whole", "…/one-single-folder-name-far-too-long-to-show-whole")]
+    public void The_toast_names_the_folder_briefly(string folder, string shown)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal($"Progress cannot be saved in {shown}", SaveNotice.Message(folder));
+    }
+
     private static void PlayAMatch(TestGame game)
     {
         game.Host.TapKey(Key.Space);
