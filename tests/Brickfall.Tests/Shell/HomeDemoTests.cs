@@ -29,8 +29,8 @@ public class HomeDemoTests
         Assert.Equal(BrickfallGame.MatchScene, demo.ActiveSceneIndex);
         var match = demo.FindFirst<MainController>()!;
         Assert.Equal(GameMode.CHALLENGE_MODE, match.gameMode);
-        Assert.NotNull(demo.FindFirst<AutoPlayer>());
-        Assert.True(match.bricks.Count > 3, "the bot has not landed any piece");
+        Assert.True(demo.FindFirst<AutoPlayer>()!.Decisions >= 5, "the bot has placed hardly any piece");
+        Assert.NotNull(match.staticBrick);
         Assert.Contains(demo.FindAll<Brickfall.Engine.UI.Label>(), l => l.Text == DemoBanner.Text);
         // The home screen is still there underneath.
         Assert.Equal(BrickfallGame.HomeScene, home.ActiveScene);
