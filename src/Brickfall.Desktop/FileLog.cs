@@ -50,7 +50,9 @@ internal sealed class FileLog(string path, TimeProvider time, TextWriter complai
             if (!TryOpen()) return;
             try
             {
-                if (!rollFailed && stream!.Length > 0 && stream.Length + line.Length > maxBytes)
+                // Another copy of the game may have written to the file since: go on after its lines, not over them.
+                stream!.Seek(0, SeekOrigin.End);
+                if (!rollFailed && stream.Length > 0 && stream.Length + line.Length > maxBytes)
                 {
                     Roll();
                     if (!TryOpen()) return;

@@ -33,7 +33,7 @@ public static class KeyNames
         Key.LeftBracket => "[",
         Key.RightBracket => "]",
         Key.Backslash => "\\",
-        Key.Minus => "-",
+        Key.Minus => "MINUS",
         Key.Equal => "=",
         Key.Grave => "`",
         Key.Insert => "INS",

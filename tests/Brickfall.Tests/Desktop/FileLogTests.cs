@@ -31,6 +31,21 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void Two_copies_of_the_game_writing_one_log_keep_each_others_lines()
+    {
+        using var first = Make();
+        using var second = Make();
+        for (int i = 0; i < 3; i++)
+        {
+            first.Write(LogLevel.Info, $"first {i}");
+            second.Write(LogLevel.Info, $"second {i}");
+        }
+        var lines = File.ReadAllLines(first.Path);
+        Assert.Equal(6, lines.Length);
+        Assert.EndsWith("second 2", lines[5]);
+    }
+
+    [Fact]
     public void A_full_log_moves_aside_and_a_fresh_one_begins()
     {
         using var log = Make(maxBytes: 200);
