@@ -24,13 +24,16 @@ internal static class GameWindow
         using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Pictures, sounds and the font's glyphs need no window: they are made while it opens.
+        var atlas = new PictureAtlas();
+        var warming = Prewarm.Pictures(atlas, Pictures.All);
+        if (!options.Mute) _ = Prewarm.Sounds(warming, SoundLibrary.Effects, SoundLibrary.MusicTracks);
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
+        var fontLoad = RaylibFont.LoadAsync(fontPath);
         var stores = DesktopServices.Stores(dataDir);
         var window = DesktopWindow.Open(options, stores.Plain);
 
-        var atlas = new PictureAtlas();
-        var warming = Prewarm.Pictures(atlas, Pictures.All);
-        if (!options.Mute) _ = Prewarm.Sounds(SoundLibrary.All);
-        var font = new RaylibFont(Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf"));
+        var font = fontLoad.Result ?? RaylibFont.Fallback(fontPath);
         var renderer = new RaylibRenderer(font, atlas, Pictures.All, warming);
         var audio = RaylibAudioDevice.Open(options.Mute);
         int seed = options.Seed ?? Environment.TickCount;

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Brickfall.Engine;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Render;
@@ -7,28 +8,55 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// Draws the game's pictures and synthesizes its sounds on worker threads while the first screens
 /// come up, so the game thread finds them made (a picture then only uploads; a sound asked for
-/// before it is ready starts as soon as it is).
+/// before it is ready starts as soon as it is). The workers leave one core to the game thread.
 /// </summary>
 internal static class Prewarm
 {
+    private static readonly int Workers = Math.Max(1, Environment.ProcessorCount - 1);
+
     /// <summary>Makes the pictures' pixels and their premultiplied atlas blocks.</summary>
     public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) => Warm(pictures, atlas.Prepare);
 
-    public static Task Sounds(IEnumerable<AudioClip> clips) => Warm(clips, c => c.Prepare());
+    /// <summary>
+    /// Makes the effects once the pictures are made, on the same workers. The songs wait until the
+    /// first is asked for and made (the game asks as its music starts); then the others are made
+    /// one by one, so they are ready when the music moves on.
+    /// </summary>
+    public static Task Sounds(Task pictures, IEnumerable<AudioClip> effects, IReadOnlyList<AudioClip> songs)
+    {
+        var made = pictures.ContinueWith(_ => Warm(effects, c => c.Prepare()), TaskScheduler.Default).Unwrap();
+        var rest = songs.Count == 0
+            ? Task.CompletedTask
+            : Task.WhenAny(songs.Select(s => s.Ready)).ContinueWith(_ =>
+            {
+                foreach (var song in songs)
+                {
+                    if (song.IsReady) continue;
+                    // A song leaves some 100 MB of working buffers behind; give them back before the
+                    // next one is made, so two songs' worth is never held at once.
+                    GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect();
+                    Make(song, s => s.Prepare());
+                }
+            }, TaskScheduler.Default);
+        return Task.WhenAll(made, rest);
+    }
 
     private static Task Warm<T>(IEnumerable<T> items, Action<T> make) where T : notnull => Task.Run(() =>
     {
-        Parallel.ForEach(items, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, item =>
-        {
-            try
-            {
-                make(item);
-            }
-            catch (Exception e)
-            {
-                // The game thread meets the same fault (and stops) when it first uses the item.
-                Log.Error($"Could not make {item}: {e.Message}");
-            }
-        });
+        Parallel.ForEach(items, new ParallelOptions { MaxDegreeOfParallelism = Workers }, item => Make(item, make));
     });
+
+    private static void Make<T>(T item, Action<T> make) where T : notnull
+    {
+        try
+        {
+            make(item);
+        }
+        catch (Exception e)
+        {
+            // The game thread meets the same fault (and stops) when it first uses the item.
+            Log.Error($"Could not make {item}: {e.Message}");
+        }
+    }
 }

@@ -71,12 +71,17 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private unsafe Sound SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;
-        var samples = clip.Samples;
-        fixed (float* data = samples)
+        uint frames = (uint)(clip.SampleCount / clip.Channels);
+        // Raylib converts (and copies) the samples to the device format here.
+        if (clip.Format == SampleFormat.Pcm16)
         {
-            // Raylib converts (and copies) the float samples to the device format here.
-            var wave = new Wave { SampleCount = (uint)(samples.Length / clip.Channels), SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = (uint)clip.Channels, Data = data };
-            sound = Raylib.LoadSoundFromWave(wave);
+            fixed (short* data = clip.Pcm16)
+                sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = frames, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = data });
+        }
+        else
+        {
+            fixed (float* data = clip.Samples)
+                sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = frames, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = (uint)clip.Channels, Data = data });
         }
         sounds[clip] = sound;
         return sound;

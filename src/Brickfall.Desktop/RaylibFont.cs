@@ -6,10 +6,11 @@ using Raylib_cs;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// The bundled font, rasterized once at a large size and drawn smaller through mip-maps; Raylib's
-/// own font stands in when the file is missing or unreadable. Its glyph sheet is handed to the
-/// atlas as a picture (<see cref="Sheet"/>), and once placed (<see cref="DrawFrom"/>) the glyphs are
-/// drawn from the atlas page, so text and pictures share one texture and one blend mode.
+/// The bundled font, rasterized once at a large size (on a worker, while the window opens) and drawn
+/// smaller through mip-maps; Raylib's own font stands in when the file is missing or unreadable.
+/// Its glyph sheet is handed to the atlas as a picture (<see cref="Sheet"/>), and once placed
+/// (<see cref="DrawFrom"/>) the glyphs are drawn from the atlas page, so text and pictures share one
+/// texture and one blend mode.
 /// </summary>
 internal sealed unsafe class RaylibFont : IDisposable
 {
@@ -22,27 +23,58 @@ internal sealed unsafe class RaylibFont : IDisposable
     private readonly bool owned;
     private Font drawn;
 
-    public RaylibFont(string path)
+    private RaylibFont(Font loaded, bool owned, Picture sheet)
     {
-        var codepoints = Enumerable.Range(32, 95).Concat(Symbols.Select(c => (int)c)).ToArray();
-        if (File.Exists(path))
-        {
-            loaded = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            owned = Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        }
-        if (!owned)
-        {
-            Log.Warning($"Could not load the font {path}; using Raylib's default font");
-            loaded = Raylib.GetFontDefault();
-        }
+        this.loaded = loaded;
+        this.owned = owned;
         Metrics = new TextMetrics(loaded.BaseSize, ReadAdvances(loaded));
-        Sheet = ReadSheet(loaded.Texture);
-        // The glyphs' own texture is no longer needed once its pixels are read (Raylib's default font keeps its own).
-        if (owned) Raylib.UnloadTexture(loaded.Texture);
+        Sheet = sheet;
         drawn = loaded;
         drawn.Recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * loaded.GlyphCount));
         for (int i = 0; i < loaded.GlyphCount; i++) drawn.Recs[i] = loaded.Recs[i];
     }
+
+    /// <summary>
+    /// Rasterizes the font file's glyphs and lays out their sheet on a worker: none of it needs the
+    /// window, so it runs while the window opens. Null when the file is missing or unreadable.
+    /// </summary>
+    public static Task<RaylibFont?> LoadAsync(string path) => Task.Run(() => FromFile(path));
+
+    /// <summary>Raylib's own font, for when the bundled one cannot be read (needs the window).</summary>
+    public static RaylibFont Fallback(string path)
+    {
+        Log.Warning($"Could not load the font {path}; using Raylib's default font");
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        return new RaylibFont(font, false, ToPicture(image));
+    }
+
+    private static RaylibFont? FromFile(string path)
+    {
+        if (!File.Exists(path)) return null;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var codepoints = Enumerable.Range(32, 95).Concat(Symbols.Select(c => (int)c)).ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, LoadSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        // The same sheet Raylib's own loader lays out: 4 pixels of padding round each glyph.
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+        var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        return new RaylibFont(font, true, ToPicture(image));
+    }
+
+    private const int GlyphPadding = 4;
 
     public TextMetrics Metrics { get; }
 
@@ -80,9 +112,9 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
     }
 
-    private static Picture ReadSheet(Texture2D texture)
+    /// <summary>The glyph sheet as a picture (RGBA, white with coverage in alpha); the image is let go.</summary>
+    private static Picture ToPicture(Image image)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
         var sheet = new Picture("font-glyphs", image.Width, image.Height, () => pixels);

@@ -40,9 +40,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         atlas.PlaceAll(known);
         for (int page = 0; page < atlas.PageCount; page++) MakePage(page);
         Upload(font.Sheet, sheet, atlas.TakeBlock(font.Sheet));
+        // Its mip-maps are built with the first frame's pictures, before that frame's batch is drawn.
         font.DrawFrom(pages[sheet.Page], sheet.PictureX, sheet.PictureY);
-        RefreshMipmaps();
-
     }
 
     /// <summary>The draw calls and texture switches of the frame so far.</summary>

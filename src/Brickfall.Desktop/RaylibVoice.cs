@@ -75,16 +75,17 @@ internal sealed class EffectVoice(AudioClip clip, float volume, Func<AudioClip, 
     }
 }
 
-/// <summary>A loop: an audio stream fed from the clip's samples, wrapping from the end to the start.</summary>
+/// <summary>A loop: an audio stream fed from the clip's samples (floats or 16-bit, as the clip keeps them), wrapping from the end to the start.</summary>
 internal sealed class StreamVoice(AudioClip clip, float volume) : RaylibVoice(clip, volume)
 {
-    private readonly float[] chunk = new float[RaylibAudioDevice.StreamBufferFrames * clip.Channels];
+    private readonly float[]? floatChunk = clip.Format == SampleFormat.Real ? new float[RaylibAudioDevice.StreamBufferFrames * clip.Channels] : null;
+    private readonly short[]? pcmChunk = clip.Format == SampleFormat.Pcm16 ? new short[RaylibAudioDevice.StreamBufferFrames * clip.Channels] : null;
     private AudioStream stream;
     private int position;
 
     protected override void Begin()
     {
-        stream = Raylib.LoadAudioStream((uint)Clip.SampleRate, 32, (uint)Clip.Channels);
+        stream = Raylib.LoadAudioStream((uint)Clip.SampleRate, Clip.Format == SampleFormat.Pcm16 ? 16u : 32u, (uint)Clip.Channels);
         ApplyVolume();
         Feed();
         Raylib.PlayAudioStream(stream);
@@ -106,12 +107,19 @@ internal sealed class StreamVoice(AudioClip clip, float volume) : RaylibVoice(cl
 
     private unsafe void Feed()
     {
-        var samples = Clip.Samples;
-        if (samples.Length == 0) return;
+        if (Clip.SampleCount == 0) return;
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            LoopingCopy.Fill(samples, ref position, chunk);
-            fixed (float* data = chunk) Raylib.UpdateAudioStream(stream, data, RaylibAudioDevice.StreamBufferFrames);
+            if (pcmChunk != null)
+            {
+                LoopingCopy.Fill(Clip.Pcm16, ref position, pcmChunk);
+                fixed (short* data = pcmChunk) Raylib.UpdateAudioStream(stream, data, RaylibAudioDevice.StreamBufferFrames);
+            }
+            else
+            {
+                LoopingCopy.Fill(Clip.Samples, ref position, floatChunk);
+                fixed (float* data = floatChunk) Raylib.UpdateAudioStream(stream, data, RaylibAudioDevice.StreamBufferFrames);
+            }
         }
     }
 }
@@ -119,7 +127,7 @@ internal sealed class StreamVoice(AudioClip clip, float volume) : RaylibVoice(cl
 /// <summary>Copies from a looping sample array, carrying the read position across calls.</summary>
 internal static class LoopingCopy
 {
-    public static void Fill(float[] source, ref int position, Span<float> target)
+    public static void Fill<T>(T[] source, ref int position, Span<T> target)
     {
         int written = 0;
         while (written < target.Length)

@@ -21,7 +21,7 @@ foreach (AudioClip clip in SoundLibrary.All)
     synthesisMs += ms;
     WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{clip.Name,-14} {clip.Channels,2} {clip.Length,9:0.000} {AudioMeter.PeakDbfs(clip.Samples),10:0.00} {AudioMeter.RmsDbfs(clip.Samples),9:0.00} {ms,9:0.0}"));
+        $"{clip.Name,-14} {clip.Channels,2} {clip.Length,9:0.000} {AudioMeter.PeakDbfs(clip.ToFloats()),10:0.00} {AudioMeter.RmsDbfs(clip.ToFloats()),9:0.00} {ms,9:0.0}"));
 }
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"synthesis {synthesisMs:0} ms in all; with writing {total.Elapsed.TotalMilliseconds:0} ms; files in {Path.GetFullPath(folder)}"));

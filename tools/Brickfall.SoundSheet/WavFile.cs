@@ -8,7 +8,7 @@ internal static class WavFile
 {
     public static void Write(string path, AudioClip clip)
     {
-        float[] samples = clip.Samples;
+        float[] samples = clip.ToFloats();
         int dataBytes = samples.Length * 2;
         using var stream = File.Create(path);
         using var writer = new BinaryWriter(stream, Encoding.ASCII);

@@ -6,6 +6,7 @@ namespace Brickfall.Game.Audio;
 /// <summary>
 /// Every sound of the game. Clips are made once, on first touch of this class, but each synthesizes
 /// only when its samples are first asked for (or when it is warmed with <see cref="AudioClip.Prepare"/>).
+/// The music keeps 16-bit samples.
 /// </summary>
 public static class SoundLibrary
 {
@@ -24,8 +25,11 @@ public static class SoundLibrary
     /// <summary>The main music: looping stereo tracks, one relaxed and one driving.</summary>
     public static IReadOnlyList<AudioClip> MusicTracks { get; } = new ReadOnlyCollection<AudioClip>(CreateMusicTracks());
 
-    /// <summary>Every clip: effects first (small, needed soonest), then the music.</summary>
-    public static IEnumerable<AudioClip> All => OtherClips.Append(ButtonClick).Concat(MusicTracks);
+    /// <summary>Every effect: small, made up front.</summary>
+    public static IEnumerable<AudioClip> Effects => OtherClips.Append(ButtonClick);
+
+    /// <summary>Every clip: effects first, then the music.</summary>
+    public static IEnumerable<AudioClip> All => Effects.Concat(MusicTracks);
 
     /// <summary>Fresh, not yet synthesized copies of the effects; the library keeps one set.</summary>
     internal static AudioClip[] CreateOtherClips() =>
@@ -55,6 +59,13 @@ public static class SoundLibrary
     private static AudioClip Effect(string name, Func<float[]> synthesize) =>
         new(name, Synth.SampleRate, 1, synthesize);
 
+    // A song is rendered whole before it is kept as 16-bit samples: one at a time, so two songs'
+    // working buffers (some 50 MB of floats each) are never held at once.
+    private static readonly System.Threading.Lock SongGate = new();
+
     private static AudioClip Music(string name, Func<Song> compose) =>
-        new(name, Synth.SampleRate, 2, () => SongRenderer.Render(compose()));
+        new(name, Synth.SampleRate, 2, () =>
+        {
+            lock (SongGate) return SongRenderer.Render(compose());
+        }, SampleFormat.Pcm16);
 }

@@ -62,9 +62,10 @@ internal static class SongRenderer
         if (rms <= 0.0) return;
         float target = Synth.DbToGain(TargetRmsDb);
         Mixer.Scale(stereo, (float)(target / rms));
-        LoopLimiter.Apply(stereo, Synth.DbToGain(CeilingDb));
+        var scratch = new LoopLimiter.Scratch();
+        LoopLimiter.Apply(stereo, Synth.DbToGain(CeilingDb), scratch: scratch);
         // Limiting takes a little loudness off the peaks; making it up once lands within a tenth of a dB.
         Mixer.Scale(stereo, (float)(target / AudioMeter.Rms(stereo)));
-        LoopLimiter.Apply(stereo, Synth.DbToGain(CeilingDb));
+        LoopLimiter.Apply(stereo, Synth.DbToGain(CeilingDb), scratch: scratch);
     }
 }

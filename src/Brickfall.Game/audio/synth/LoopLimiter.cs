@@ -8,14 +8,24 @@ namespace Brickfall.Game.Audio;
 /// </summary>
 internal static class LoopLimiter
 {
-    public static void Apply(float[] stereo, float ceiling, double lookAheadSeconds = 0.003, double releaseSeconds = 0.08)
+    /// <summary>Working arrays kept from one pass to the next over the same buffer (a song is limited twice).</summary>
+    public sealed class Scratch
+    {
+        private float[] gain = [];
+        private float[] curve = [];
+
+        public float[] Gain(int length) => gain.Length == length ? gain : gain = new float[length];
+        public float[] Curve(int length) => curve.Length == length ? curve : curve = new float[length];
+    }
+
+    public static void Apply(float[] stereo, float ceiling, double lookAheadSeconds = 0.003, double releaseSeconds = 0.08, Scratch? scratch = null)
     {
         int frames = stereo.Length / 2;
         int window = Math.Clamp(Synth.Samples(lookAheadSeconds), 1, frames);
 
         // The gain each frame needs, followed by its first `window` frames again, so every look-ahead
         // window can run past the loop end without wrapping indices.
-        var gain = new float[frames + window];
+        var gain = scratch?.Gain(frames + window) ?? new float[frames + window];
         bool needed = false;
         for (int i = 0; i < frames; i++)
         {
@@ -31,7 +41,7 @@ internal static class LoopLimiter
         if (!needed) return;
         Array.Copy(gain, 0, gain, frames, window);
 
-        float[] curve = MinimumAhead(gain, frames, window);
+        float[] curve = MinimumAhead(gain, frames, window, scratch?.Curve(frames) ?? new float[frames]);
         Release(curve, 1.0 - Math.Exp(-1.0 / (releaseSeconds * Synth.SampleRate)));
 
         // The mean of the curve over the window ending at each frame (reaching back over the loop
@@ -53,9 +63,8 @@ internal static class LoopLimiter
     /// The least gain in each window [i, i + window), by the van Herk method: within blocks of the
     /// window's length, a running minimum from the block's end and one from the next block's start.
     /// </summary>
-    private static float[] MinimumAhead(float[] gain, int frames, int window)
+    private static float[] MinimumAhead(float[] gain, int frames, int window, float[] result)
     {
-        var result = new float[frames];
         var fromEnd = new float[window];
         var fromStart = new float[window];
         for (int block = 0; block < frames; block += window)

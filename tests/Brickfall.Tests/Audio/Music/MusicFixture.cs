@@ -3,10 +3,13 @@ using Brickfall.Game.Audio;
 
 namespace Brickfall.Tests.Audio;
 
-/// <summary>Synthesizes each music track once for all the music tests, side by side.</summary>
+/// <summary>Synthesizes each music track once for all the music tests (one at a time, as the game does), and reads it back as floats.</summary>
 public sealed class MusicFixture
 {
-    public MusicFixture() => Parallel.ForEach(SoundLibrary.MusicTracks, clip => clip.Prepare());
+    public MusicFixture() => Samples = [.. SoundLibrary.MusicTracks.Select(clip => clip.ToFloats())];
 
     public IReadOnlyList<AudioClip> Tracks => SoundLibrary.MusicTracks;
+
+    /// <summary>Each track's samples as kept (16-bit), as floats.</summary>
+    public IReadOnlyList<float[]> Samples { get; }
 }

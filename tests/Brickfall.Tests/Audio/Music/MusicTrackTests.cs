@@ -8,6 +8,13 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
     public static TheoryData<int> Tracks => new() { 0, 1 };
 
     [Fact]
+    public void Tracks_are_kept_as_16_bit_samples()
+    {
+        Assert.All(music.Tracks, t => Assert.Equal(SampleFormat.Pcm16, t.Format));
+        Assert.All(SoundLibrary.Effects, c => Assert.Equal(SampleFormat.Real, c.Format));
+    }
+
+    [Fact]
     public void There_are_at_least_two_tracks_with_their_own_names()
     {
         Assert.True(music.Tracks.Count >= 2);
@@ -29,7 +36,7 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
     [MemberData(nameof(Tracks))]
     public void Track_sits_near_minus_12_dBFS_and_peaks_below_minus_1(int track)
     {
-        float[] samples = music.Tracks[track].Samples;
+        float[] samples = music.Samples[track];
 
         Assert.InRange(AudioMeter.RmsDbfs(samples), -13.5, -10.5);
         Assert.True(AudioMeter.PeakDbfs(samples) < -1.0);
@@ -39,7 +46,7 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
     [MemberData(nameof(Tracks))]
     public void Track_leaves_the_effects_room_to_cut_through(int track)
     {
-        double level = AudioMeter.RmsDbfs(music.Tracks[track].Samples);
+        double level = AudioMeter.RmsDbfs(music.Samples[track]);
         double quietestEffectPeak = SoundLibrary.OtherClips.Append(SoundLibrary.ButtonClick)
             .Min(c => AudioMeter.PeakDbfs(c.Samples));
 
@@ -50,7 +57,7 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
     [MemberData(nameof(Tracks))]
     public void Track_end_flows_into_its_start(int track)
     {
-        float[] s = music.Tracks[track].Samples;
+        float[] s = music.Samples[track];
         for (int channel = 0; channel < 2; channel++)
         {
             float first = s[channel], last = s[^(2 - channel)], beforeLast = s[^(4 - channel)];
@@ -63,7 +70,7 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
     [Fact]
     public void Tracks_sound_different()
     {
-        float[] a = music.Tracks[0].Samples, b = music.Tracks[1].Samples;
+        float[] a = music.Samples[0], b = music.Samples[1];
         int n = 44100 * 2 * 20;
         double dot = 0, aa = 0, bb = 0;
         for (int i = 0; i < n; i++)

@@ -1,0 +1,31 @@
+using Brickfall.Engine.Audio;
+
+namespace Brickfall.Tests.Audio;
+
+public class AudioClipFormatTests
+{
+    [Fact]
+    public void A_16_bit_clip_keeps_its_samples_to_the_nearest_step_and_clips_the_overs()
+    {
+        var clip = new AudioClip("tone", 44100, 1, () => [0f, 0.5f, -0.25f, 1f, -1.5f, 2f], SampleFormat.Pcm16);
+        Assert.False(clip.Ready.IsCompleted);
+
+        Assert.Equal([0, 16384, -8192, 32767, -32767, 32767], clip.Pcm16);
+        Assert.True(clip.Ready.IsCompleted);
+        float[] back = clip.ToFloats();
+        float[] expected = [0f, 0.5f, -0.25f, 1f, -1f, 1f];
+        for (int i = 0; i < back.Length; i++) Assert.Equal(expected[i], back[i], 1e-4f);
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+    }
+
+    [Fact]
+    public void A_float_clip_hands_out_copies_for_measuring_and_is_ready_once_made()
+    {
+        var clip = new AudioClip("tick", 44100, 2, () => [0.1f, -0.1f]);
+        clip.Prepare();
+        Assert.True(clip.IsReady && clip.Ready.IsCompleted);
+        Assert.NotSame(clip.Samples, clip.ToFloats());
+        Assert.Equal(clip.Samples, clip.ToFloats());
+        Assert.Throws<InvalidOperationException>(() => clip.Pcm16);
+    }
+}
