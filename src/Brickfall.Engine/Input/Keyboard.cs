@@ -49,25 +49,19 @@ public sealed class Keyboard
     /// <summary>Some key went down this frame.</summary>
     public bool PressedThisFrame { get; private set; }
 
+    /// <summary>
+    /// Hides every press and release of this frame from everything that asks after: whatever
+    /// called it has used them (the home screen's demo ends on any key and nothing else acts on it).
+    /// </summary>
+    public void ConsumeAll()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+    }
+
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
-
-    /// <summary>True when any of <paramref name="keys"/> went down this frame.</summary>
-    public bool AnyDown(ReadOnlySpan<Key> keys)
-    {
-        foreach (var k in keys)
-            if (down[(int)k]) return true;
-        return false;
-    }
-
-    /// <summary>True when any of <paramref name="keys"/> came up this frame.</summary>
-    public bool AnyUp(ReadOnlySpan<Key> keys)
-    {
-        foreach (var k in keys)
-            if (up[(int)k]) return true;
-        return false;
-    }
 
     /// <summary>
     /// Hides this frame's press of <paramref name="key"/> from everything that asks after: the focus

@@ -222,14 +222,26 @@ public sealed class Runtime
         EndOfFrame();
     }
 
+    /// <summary>Raised after each <see cref="Render"/>, for a game shown over this one (the home screen's demo).</summary>
+    public event Action<IRenderBackend>? Rendered;
+
     public void Render(IRenderBackend backend)
     {
-        using var scope = Enter();
-        FitCanvases();
-        renderWalker.Draw(backend);
+        using (Enter())
+        {
+            FitCanvases();
+            renderWalker.Draw(backend);
+        }
+        Rendered?.Invoke(backend);
     }
 
     // ---- Pointer ----------------------------------------------------------------------------
+
+    /// <summary>The pointer went down or moved in this frame.</summary>
+    public bool PointerUsedThisFrame => pointer.UsedThisFrame;
+
+    /// <summary>The pointer went down in this frame.</summary>
+    public bool PointerPressedThisFrame => pointer.PressedThisFrame;
 
     /// <summary>The pointer went down, moved or came up at a window pixel (y down).</summary>
     public void ReportPointer(PointerAction action, float pixelX, float pixelY) => pointer.Report(action, pixelX, pixelY);

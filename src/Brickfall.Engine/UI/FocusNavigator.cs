@@ -45,7 +45,7 @@ public sealed class FocusNavigator(Runtime runtime)
     public Color ringColor = Color.white;
 
     /// <summary>The button in the ring (null while the ring is hidden).</summary>
-    public Button? Focused => RingShown ? focused : null;
+    public Button? Focused => RingShown && focusRing.Owner == focused ? focused : null;
 
     public bool RingShown { get; private set; }
 
@@ -82,9 +82,10 @@ public sealed class FocusNavigator(Runtime runtime)
             if (focused == null || !inFront.Contains(focused)) focused = Default();
             if (focused == null) RingShown = false;
         }
-        focusRing.Show(RingShown ? focused : null, 1f, ringPicture, ringColor, runtime);
+        // A screen that keeps Tab has the keyboard to itself (a match in play): the ring waits unseen.
+        focusRing.Show(RingShown && !Owned(Key.Tab) ? focused : null, 1f, ringPicture, ringColor, runtime);
         var hovered = pointer.Hovered as Button;
-        hoverRing.Show(hovered != null && hovered != Focused && hovered.focusable && hovered.AcceptsPointer ? hovered : null, HoverAlpha, ringPicture, ringColor, runtime);
+        hoverRing.Show(hovered != null && hovered != Focused && hovered.AcceptsPointer ? hovered : null, HoverAlpha, ringPicture, ringColor, runtime);
     }
 
     private bool Move(Key key)
@@ -222,6 +223,8 @@ public sealed class FocusNavigator(Runtime runtime)
     {
         private Node? node;
         private Button? owner;
+
+        public Button? Owner => owner;
 
         public void Show(Button? button, float alpha, Func<Button, Picture?>? pictureOf, Color colour, Runtime runtime)
         {

@@ -26,6 +26,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds after the end of a match before the bot replays it; 0 leaves the end panel up.</summary>
     public float replayAfter;
 
+    /// <summary>Runs once when the match has ended, before any replay.</summary>
+    public Action? onEnded;
+
     public PlacementSearch search = new();
 
     private Brick? piece;
@@ -71,7 +74,11 @@ public sealed class AutoPlayer : Component
         if (controller == null) return;
         if (controller.gameState == MainController.GAMESTATE.ENDGAME && replayAfter > 0)
         {
-            if (double.IsNaN(replayAt)) replayAt = Runtime.Clock.TimeAsDouble + replayAfter;
+            if (double.IsNaN(replayAt))
+            {
+                replayAt = Runtime.Clock.TimeAsDouble + replayAfter;
+                onEnded?.Invoke();
+            }
             else if (Runtime.Clock.TimeAsDouble >= replayAt)
             {
                 replayAt = double.PositiveInfinity;

@@ -18,10 +18,13 @@ public sealed class WellGrid
     public const short Stone = 1;
 
     // Room above the highest spawn, so any piece in play fits inside the grid.
-    private const int Headroom = 64;
+    private const int Headroom = 48;
 
     private short[] cells;
     private int rows;
+
+    // The board row above the highest cell (or Bottom when empty): scans stop there.
+    private int top;
     private short nextOwner = Stone + 1;
 
     // Scratch for the cascade: which owners may fall this pass.
@@ -30,6 +33,7 @@ public sealed class WellGrid
     private WellGrid(int bottom)
     {
         Bottom = bottom;
+        top = bottom;
         rows = Headroom - bottom;
         cells = new short[rows * Width];
     }
@@ -60,6 +64,7 @@ public sealed class WellGrid
                 int y = Row(brick, part);
                 if (x is < 0 or >= Width || y >= Headroom) continue;
                 grid.cells[grid.Index(x, y)] = owner;
+                grid.top = Math.Max(grid.top, y + 1);
                 if (owner == Stone) grid.Stones++;
             }
         }
@@ -85,6 +90,8 @@ public sealed class WellGrid
                     grid.Stones++;
                 }
                 else if (c == '#') grid.cells[grid.Index(x, y)] = 2;
+                else continue;
+                grid.top = Math.Max(grid.top, y + 1);
             }
         }
         grid.nextOwner = 3;
@@ -101,9 +108,17 @@ public sealed class WellGrid
     /// <summary>Makes this grid the same as <paramref name="other"/>, reusing its storage when it can.</summary>
     public void CopyFrom(WellGrid other)
     {
-        if (cells.Length != other.cells.Length) cells = new short[other.cells.Length];
-        Array.Copy(other.cells, cells, cells.Length);
+        // Above each grid's highest cell all is empty, so copying the larger of the two used parts
+        // overwrites everything this grid held.
+        int used = (top - Bottom) * Width;
+        if (cells.Length != other.cells.Length)
+        {
+            cells = new short[other.cells.Length];
+            used = 0;
+        }
+        Array.Copy(other.cells, cells, Math.Max(used, (other.top - other.Bottom) * Width));
         rows = other.rows;
+        top = other.top;
         Bottom = other.Bottom;
         nextOwner = other.nextOwner;
         Stones = other.Stones;
@@ -114,10 +129,8 @@ public sealed class WellGrid
     public bool Filled(int x, int y)
     {
         if (x is < 0 or >= Width || y < Bottom) return true;
-        return y < Bottom + rows && cells[Index(x, y)] != 0;
+        return y < top && cells[Index(x, y)] != 0;
     }
-
-    public short OwnerAt(int x, int y) => x is < 0 or >= Width || y < Bottom || y >= Bottom + rows ? (short)0 : cells[Index(x, y)];
 
     /// <summary>Whether a piece of <paramref name="type"/> turned <paramref name="turns"/> times fits with its origin at (x, y).</summary>
     public bool Fits(int type, int turns, int x, int y)
@@ -126,7 +139,7 @@ public sealed class WellGrid
         {
             int cx = x + dx, cy = y + dy;
             if (cx is < 0 or >= Width) return false;
-            if (cy < Bottom + rows && cy >= Bottom && cells[Index(cx, cy)] != 0) return false;
+            if (cy < top && cy >= Bottom && cells[Index(cx, cy)] != 0) return false;
         }
         return true;
     }
@@ -149,6 +162,7 @@ public sealed class WellGrid
         foreach (var (_, dy) in PieceStates.Cells(type, turns)) top = Math.Max(top, y + dy);
         if (top >= Bottom + rows) return new LockResult(0, 0, true, false);
         foreach (var (dx, dy) in PieceStates.Cells(type, turns)) cells[Index(x + dx, y + dy)] = owner;
+        this.top = Math.Max(this.top, top + 1);
         int stonesBefore = Stones;
         int cleared = ClearFullRows();
         if (cleared == 0) return new LockResult(0, 0, top >= MainController.TOP_ROW, false);
@@ -170,7 +184,7 @@ public sealed class WellGrid
     /// <summary>Board row of the highest cell in column <paramref name="x"/>, or -1 when the column is empty from row 0 up.</summary>
     public int TopOf(int x)
     {
-        for (int y = Bottom + rows - 1; y >= 0; y--)
+        for (int y = top - 1; y >= 0 && y >= Bottom; y--)
             if (cells[Index(x, y)] != 0) return y;
         return -1;
     }
@@ -179,7 +193,7 @@ public sealed class WellGrid
     public (int lowest, int highest) StoneRows()
     {
         int lowest = int.MaxValue, highest = int.MinValue;
-        for (int y = Bottom; y < Bottom + rows; y++)
+        for (int y = Bottom; y < top; y++)
             for (int x = 0; x < Width; x++)
                 if (cells[Index(x, y)] == Stone)
                 {
@@ -198,7 +212,7 @@ public sealed class WellGrid
     {
         Span<bool> full = stackalloc bool[MainController.TOP_ROW + 1];
         int count = 0;
-        for (int y = 0; y <= MainController.TOP_ROW && y < Bottom + rows; y++)
+        for (int y = 0; y <= MainController.TOP_ROW && y < top; y++)
         {
             if (y < Bottom) continue;
             int row = Index(0, y);
@@ -213,13 +227,14 @@ public sealed class WellGrid
         if (count == 0) return 0;
 
         int write = Math.Max(0, Bottom);
-        for (int y = write; y < Bottom + rows; y++)
+        for (int y = write; y < top; y++)
         {
             if (y <= MainController.TOP_ROW && full[y]) continue;
             if (write != y) Array.Copy(cells, Index(0, y), cells, Index(0, write), Width);
             write++;
         }
-        Array.Clear(cells, Index(0, write), (Bottom + rows - write) * Width);
+        Array.Clear(cells, Index(0, write), (top - write) * Width);
+        top = write;
         return count;
     }
 
@@ -235,7 +250,7 @@ public sealed class WellGrid
         {
             Array.Fill(canFall, true, 0, nextOwner);
             canFall[0] = false;
-            for (int y = Bottom; y < Bottom + rows; y++)
+            for (int y = Bottom; y < top; y++)
                 for (int x = 0; x < Width; x++)
                 {
                     short o = cells[Index(x, y)];
@@ -248,7 +263,7 @@ public sealed class WellGrid
                     }
                 }
             bool moved = false;
-            for (int y = Math.Max(1, Bottom + 1); y < Bottom + rows; y++)
+            for (int y = Math.Max(1, Bottom + 1); y < top; y++)
                 for (int x = 0; x < Width; x++)
                 {
                     int i = Index(x, y);
@@ -270,6 +285,7 @@ public sealed class WellGrid
         if (Stones == 0 || highest >= MainController.LIFT_ROW - 1 || lowest >= 0) return;
         int by = Math.Min(MainController.LIFT_ROW - 1 - highest, -lowest);
         Bottom += by;
+        top += by;
     }
 }
 

@@ -39,6 +39,9 @@ public static class HomeScene
 
         var controllers = new Node("Controllers");
         controllers.SetActive(false);
+        // First among the home screen's key handlers: a key that ends the demo goes no further.
+        var demo = controllers.AddComponent<HomeDemo>();
+        demo.blocker = DemoBlocker(demo);
         controllers.AddComponent<FirstSceneController>();
         var home = controllers.AddComponent<HomeController>();
         home.persistentTemplate = PersistentTemplate.Build;
@@ -57,6 +60,19 @@ public static class HomeScene
         controllers.SetActive(true);
         selectorNode.SetActive(true);
     }
+
+    /// <summary>Over the whole home screen while the demo shows: it takes the click that ends the demo.</summary>
+    private static Node DemoBlocker(HomeDemo demo)
+    {
+        var canvas = SceneKit.CreateCanvas("DemoBlocker", DemoBlockerSortOrder);
+        var sheet = canvas.CreateChild("Sheet").Stretch();
+        SceneKit.AddImage(sheet, null, Color.clear).raycastTarget = true;
+        sheet.AddComponent<Button>().onPress += demo.OnBlockerPress;
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    private const int DemoBlockerSortOrder = 100;
 
     /// <summary>An anchor point at <paramref name="fromTop"/> units below the top of the 1920-unit design, spread proportionally on taller ones.</summary>
     private static Vec2 At(float fromTop) => new(0.5f, 1 - fromTop / ScreenSetup.MinDesignHeight);

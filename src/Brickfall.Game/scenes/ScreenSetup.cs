@@ -111,8 +111,17 @@ public static class ScreenSetup
     {
         var bar = frame.CreateChild(name);
         bar.SetAnchors(anchorMin, anchorMax, pivot);
+        if (anchorMin.x == anchorMax.x)
+        {
+            // Side bars show only on windows wider than the design, where the design fills the
+            // window's height: exactly as tall as the design, they carry the backdrop's gradient on
+            // to the window's edges, in line with the one behind the design.
+            bar.sizeDelta = Vec2.zero;
+            SceneKit.AddImage(bar, Pictures.Backdrop);
+            return bar;
+        }
         // Run the long way well past the frame, so the bars also cover the corners.
-        bar.sizeDelta = anchorMin.x == anchorMax.x ? new Vec2(0, 2 * DesignWidth) : new Vec2(2 * DesignWidth, 0);
+        bar.sizeDelta = new Vec2(2 * DesignWidth, 0);
         SceneKit.AddImage(bar, Pictures.White, CoverColor);
         return bar;
     }

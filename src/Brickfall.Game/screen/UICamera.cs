@@ -32,10 +32,18 @@ public sealed class UICamera : CCamera
         base.Awake();
     }
 
-    /// <summary>Scales the game area to the visible size and puts the bottom panel under it.</summary>
+    /// <summary>The widest the game area is laid out for, as a share of the height: a 9 by 16 portrait window's.</summary>
+    public const float PortraitAspect = 9f / 16f;
+
+    /// <summary>
+    /// Scales the game area to the visible size and puts the bottom panel under it. A window wider
+    /// than a portrait one of its height lays the game area out as that portrait window would, so
+    /// the panels above and below keep their margins instead of touching the window's edges.
+    /// </summary>
     public void UpdateScreen()
     {
-        float s = MathF.Min((virtualHeight - PanelsHeight) / GameAreaHeight, (virtualWidth - SideMargin) / GameAreaWidth);
+        float layoutWidth = MathF.Min(virtualWidth, virtualHeight * PortraitAspect);
+        float s = MathF.Min((virtualHeight - PanelsHeight) / GameAreaHeight, (layoutWidth - SideMargin) / GameAreaWidth);
         if (screenNode != null) screenNode.localScale = new Vec3(s, s, 0);
         if (botPanel != null) botPanel.anchoredPosition = new Vec2(0, (virtualHeight - GameAreaHeight * s) * 0.5f);
     }

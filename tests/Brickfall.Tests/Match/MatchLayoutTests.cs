@@ -14,6 +14,23 @@ public class MatchLayoutTests
 {
     private const float Slack = 0.5f;
 
+    [Fact]
+    public void A_wide_window_keeps_the_margins_of_the_portrait_window_of_its_height()
+    {
+        float BottomGap(int width, int height)
+        {
+            var match = new MatchGame();
+            match.Game.Runtime.SetScreenSize(width, height);
+            match.Step();
+            match.Game.Host.Render(new NullRenderBackend());
+            var left = Pixels(match, match.Controller.playBotPanel.FindChild("Left")!);
+            return height - (left.y + left.height);
+        }
+        float portrait = BottomGap(405, 720);
+        Assert.True(portrait > 10, $"a portrait window leaves {portrait} px under the controls");
+        Assert.Equal(portrait, BottomGap(1280, 720), 1);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 600)]
@@ -32,7 +49,8 @@ public class MatchLayoutTests
         match.Step();
         match.Game.Host.Render(new NullRenderBackend());
 
-        float s = MathF.Min((camera.virtualHeight - 290) / 866, (camera.virtualWidth - 40) / 580);
+        // A wide window lays the game area out as the 9:16 window of its height would.
+        float s = MathF.Min((camera.virtualHeight - 290) / 866, (MathF.Min(camera.virtualWidth, camera.virtualHeight * 9 / 16) - 40) / 580);
         Assert.Equal(s, camera.screenNode!.localScale.x, 4);
         var well = Pixels(match, match.Controller.brickRegion);
         var left = Pixels(match, match.Controller.playBotPanel.FindChild("Left")!);

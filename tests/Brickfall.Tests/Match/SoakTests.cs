@@ -22,7 +22,7 @@ public class SoakTests
         // The highest starting difficulty keeps the matches short; random presses still cover moves,
         // turns, drops and holds.
         var match = new MatchGame(difficulty: Game.Progress.Velkor.Utils.STARTING_DIFFICULTIES, seed: seed);
-        var soak = Play(match, seed, aim: false);
+        var soak = Play(match, seed, Player.Random);
 
         var last = match.Controller.currentBrick!;
         Assert.True(last.brickPos.y + last.topRight.y >= MainController.TOP_ROW);
@@ -60,7 +60,7 @@ public class SoakTests
         }).ToList();
         var match = MatchGame.Challenge(rows, difficulty: 8, seed: seed);
         match.Controller.SpawnABrick(random.Next(Brick.BRICK_POS.Length), true);
-        var soak = Play(match, seed, aim: true);
+        var soak = Play(match, seed, Player.Aiming);
 
         var c = match.Controller;
         var last = c.currentBrick!;
@@ -69,15 +69,58 @@ public class SoakTests
         Assert.True(soak.Rises > 0, "no hidden row came up");
     }
 
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(false, 15)]
+    [InlineData(true, 6)]
+    [InlineData(true, 19)]
+    [InlineData(true, 27)]
+    public void Bot_played_matches_keep_the_well_sound_after_every_lock(bool challenge, int seed)
+    {
+        // The autoplayer fills and clears rows the way a good player does, so its matches reach the
+        // states random presses seldom do: long classic matches with many clears, and challenges
+        // played to the end through cascades and rising rows. Its stone has one to three open
+        // squares a row, eighteen rows deep (six hidden).
+        MatchGame match;
+        if (challenge)
+        {
+            var random = new Random(seed);
+            var rows = Enumerable.Range(0, 18).Select(_ =>
+            {
+                var open = Enumerable.Range(0, 1 + random.Next(3)).Select(_ => random.Next(MainController.NUM_COL)).ToHashSet();
+                return new string([.. Enumerable.Range(0, MainController.NUM_COL).Select(x => open.Contains(x) ? '.' : 'x')]);
+            }).ToList();
+            match = MatchGame.Challenge(rows, difficulty: 8, seed: seed);
+            match.Controller.SpawnABrick(random.Next(Brick.BRICK_POS.Length), true);
+        }
+        else match = new MatchGame(difficulty: 8, seed: seed);
+
+        var soak = Play(match, seed, Player.Bot, maxLocks: 250);
+
+        var c = match.Controller;
+        Assert.True(soak.Locks > 40);
+        if (challenge)
+        {
+            Assert.True(c.staticBrick is not { IsDestroyed: false }, "the bot did not finish the challenge");
+            Assert.True(soak.Rises > 0, "no hidden row came up");
+        }
+        else Assert.NotEqual(MainController.GAMESTATE.ENDGAME, c.gameState);
+    }
+
     private sealed record Soak(int Locks, int Rises);
 
+    private enum Player { Random, Aiming, Bot }
+
     /// <summary>
-    /// Plays random keys until the match ends, checking the well at every lock and every spawn. An
-    /// aiming player also steers every other piece to the spawn column or a random one and drops it
-    /// there, between its random presses, so that rows fill and clear more often.
+    /// Plays until the match ends (or after <paramref name="maxLocks"/> locks), checking the well at
+    /// every lock and every spawn. A random player presses random keys; an aiming player also steers
+    /// every other piece to the spawn column or a random one and drops it there, between its random
+    /// presses, so that rows fill and clear more often; the bot is the autoplayer.
     /// </summary>
-    private static Soak Play(MatchGame match, int seed, bool aim)
+    private static Soak Play(MatchGame match, int seed, Player player, int maxLocks = int.MaxValue)
     {
+        bool aim = player == Player.Aiming;
+        if (player == Player.Bot) Game.Bot.AutoPlayer.Take(match.Controller);
         var c = match.Controller;
         var random = new Random(seed);
         var held = new HashSet<Key>();
@@ -86,10 +129,11 @@ public class SoakTests
         float stoneRow = c.staticBrick?.brickPos.y ?? 0;
         int target = MainController.SPAWN_COLUMN;
 
-        for (int frame = 0; frame < 200_000 && c.gameState != MainController.GAMESTATE.ENDGAME; frame++)
+        for (int frame = 0; frame < 200_000 && c.gameState != MainController.GAMESTATE.ENDGAME && locks < maxLocks; frame++)
         {
             var key = Keys[random.Next(Keys.Length)];
-            if (aim && random.Next(3) != 0 && c.currentBrick is { } steered && !held.Contains(key))
+            if (player == Player.Bot) match.Step(1.0 / 30);
+            else if (aim && random.Next(3) != 0 && c.currentBrick is { } steered && !held.Contains(key))
             {
                 float x = steered.brickPos.x;
                 key = x < target ? Key.Right : x > target ? Key.Left : Key.Space;
@@ -130,8 +174,11 @@ public class SoakTests
             }
         }
 
-        Assert.Equal(MainController.GAMESTATE.ENDGAME, c.gameState);
-        Assert.Empty(c.GetClearRows());
+        if (locks < maxLocks)
+        {
+            Assert.Equal(MainController.GAMESTATE.ENDGAME, c.gameState);
+            Assert.Empty(c.GetClearRows());
+        }
         AssertWellIsSound(match, expectedScore);
         return new Soak(locks, rises);
     }

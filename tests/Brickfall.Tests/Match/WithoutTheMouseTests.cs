@@ -44,13 +44,15 @@ public class WithoutTheMouseTests
     {
         var game = Home();
         var host = game.Host;
-        host.TapKey(Key.Enter); // Play
+        host.TapKey(Key.Tab); // the ring shows on Play
+        host.TapKey(Key.Enter);
         var c = Match(game);
+        Assert.Null(game.Runtime.Focus.Focused); // no ring in play: the keys steer the piece
 
         host.TapKey(Key.Escape);
+        host.Step();
+        Assert.Equal("Resume", game.Runtime.Focus.Focused?.Node.Name); // the ring comes back with the pause panel
         Assert.True(c.IsPaused());
-        host.TapKey(Key.Left); // the first key shows the ring, on Resume
-        Assert.Equal("Resume", game.Runtime.Focus.Focused?.Node.Name);
         host.TapKey(Key.Left);
         Assert.Equal("Menu", game.Runtime.Focus.Focused?.Node.Name);
         host.TapKey(Key.Enter); // asks before leaving

@@ -22,7 +22,7 @@ public class ScreenFittingTests
     [InlineData(540, 960, 5.4f, 9.6f, 9.6f, 1080f, 1920f, 1.7931f, 183.56f)]
     [InlineData(1080, 2200, 5.4f, 11f, 11f, 1080f, 2200f, 1.7931f, 323.56f)] // between the limits
     [InlineData(1080, 2400, 5.4f, 11.7f, 12f, 1080f, 2400f, 1.7931f, 423.56f)] // taller than the design allows
-    [InlineData(960, 600, 5.4f, 9.6f, 9.6f, 3072f, 1920f, 1.8822f, 145f)] // a wide desktop window
+    [InlineData(960, 600, 5.4f, 9.6f, 9.6f, 3072f, 1920f, 1.7931f, 183.6f)] // a wide desktop window: its game area as in the 9:16 window of its height
     public void The_camera_fits_the_portrait_design_and_lays_out_the_game_area(
         int screenW, int screenH, float width, float height, float ortho, float virtualW, float virtualH, float scale, float botY)
     {
@@ -81,8 +81,8 @@ public class ScreenFittingTests
         Assert.Equal(3072f, scene.Root.RectSize.x, 1);
         Assert.Equal(600f / 1920f, scene.Root.GetComponent<Canvas>()!.ScaleFactor, 4);
         Assert.True(scene.Cover.left.ActiveSelf);
-        Assert.Equal(1.8822f, scene.ScreenNode!.localScale.x, 3);
-        Assert.Equal(145f, scene.BotPanel!.anchoredPosition.y, 1);
+        Assert.Equal(1.7931f, scene.ScreenNode!.localScale.x, 3);
+        Assert.Equal(183.6f, scene.BotPanel!.anchoredPosition.y, 1);
 
         game.Runtime.SetScreenSize(1080, 2400);
         game.Host.Step();

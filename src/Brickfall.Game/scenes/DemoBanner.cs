@@ -1,0 +1,29 @@
+using Brickfall.Engine;
+using Brickfall.Game.Art;
+
+namespace Brickfall.Game.Scenes;
+
+/// <summary>
+/// The quiet sign on a demo match: "DEMO" in the caption colour on a dim pill at the right end of
+/// the match's top bar, above the side column, where nothing else is. It is laid out with the bar,
+/// so it keeps its place however the window is shaped.
+/// </summary>
+public static class DemoBanner
+{
+    public const string Text = "DEMO";
+
+    // Game-area units: the side column's centre, seen from the area's right edge.
+    private static readonly Vec2 Place = new(-77, 0);
+    private static readonly Vec2 Size = new(120, 42);
+    private static readonly Color Dim = new(0, 0, 0, 0.35f);
+
+    /// <summary>Adds the sign to a match's top bar, the row of its pause button.</summary>
+    public static Node Build(Node topBar)
+    {
+        var pill = SceneKit.Place(topBar, "DemoBanner", new Vec2(1, 0.5f), Place, Size);
+        SceneKit.AddImage(pill, Pictures.Pill, Dim);
+        var label = SceneKit.Place(pill, "Text", Vec2.half, Vec2.zero, Size);
+        SceneKit.AddLabel(label, Text, 24, SceneKit.CaptionColor);
+        return pill;
+    }
+}
