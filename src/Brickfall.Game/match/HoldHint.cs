@@ -14,11 +14,18 @@ public sealed class HoldHint : Component
 
     public Label label = null!;
 
+    // What the hint was written for; the text is made again only when that changes, so a frame
+    // with nothing new allocates nothing.
+    private (bool gamepad, Key key)? shownFor;
+
     public static string KeyboardText(Key holdKey) => holdKey == Key.None ? "CLICK\nTO HOLD" : $"CLICK OR {KeyNames.Of(holdKey)}\nTO HOLD";
 
     protected override void Update()
     {
-        var text = Runtime.LastInput == InputDevice.Gamepad ? GamepadText : KeyboardText(Settings.Bindings.Get(PlayerAction.Hold, 0));
+        var now = (gamepad: Runtime.LastInput == InputDevice.Gamepad, key: Settings.Bindings.Get(PlayerAction.Hold, 0));
+        if (shownFor == now) return;
+        shownFor = now;
+        var text = now.gamepad ? GamepadText : KeyboardText(now.key);
         if (label.Text != text) label.Text = text;
     }
 }
