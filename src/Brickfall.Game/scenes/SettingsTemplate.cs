@@ -50,7 +50,7 @@ public static class SettingsTemplate
         ControlsTab(dialog, dialog.tabContents[SettingsDialog.CONTROLS_TAB]);
         DisplayTab(dialog, dialog.tabContents[SettingsDialog.DISPLAY_TAB]);
 
-        DialogKit.AddButton(card, "Done", "DONE", ButtonStyle.Positive, new Vec2(0, 130), dialog.OnDoneClick);
+        DialogKit.AddButton(card, "Done", "DONE", ButtonStyle.Positive, new Vec2(0, 130), dialog.OnDoneClick, FocusRole.Primary);
         return dialog;
     }
 
