@@ -91,7 +91,8 @@ public static class DialogTemplates
         balance.AddComponent<CurrencyBallance>();
 
         DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
-        var yes = DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        var yes = DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick,
+            FocusRole.Primary);
         dialog.yesText = yes.Node.FindChild("Caption")!.GetComponent<Label>()!;
         return dialog;
     }

@@ -162,17 +162,19 @@ public class ChallengeClockTests
         Assert.Null(match.Offer);
     }
 
-    [Fact]
-    public void Escape_on_the_offer_declines_it_and_does_not_pause_the_match()
+    [Theory]
+    [InlineData(Key.Escape, GAMESTATE.ENDGAME, 10)]
+    [InlineData(Key.Enter, GAMESTATE.PLAYING, 5)]
+    public void Escape_on_the_offer_declines_it_and_enter_takes_it_and_neither_pauses_the_match(Key key, GAMESTATE after, int balance)
     {
         using var match = LevelMatch.Of(time: 2);
         match.RunOutTheClock();
-        match.Host.TapKey(Key.Escape);
+        match.Host.TapKey(key);
         match.Step();
         var c = match.Controller;
-        Assert.Equal(GAMESTATE.ENDGAME, c.gameState);
+        Assert.Equal((after, balance), (c.gameState, CurrencyController.GetBalance()));
         Assert.False(c.pausePanel.ActiveSelf);
-        Assert.True(c.endGamePanel.Node.ActiveSelf);
+        Assert.Equal(after == GAMESTATE.ENDGAME, c.endGamePanel.Node.ActiveSelf);
         Assert.Null(match.Offer);
     }
 
