@@ -63,22 +63,6 @@ public sealed class Keyboard
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
 
-    /// <summary>True when any of <paramref name="keys"/> went down this frame.</summary>
-    public bool AnyDown(ReadOnlySpan<Key> keys)
-    {
-        foreach (var k in keys)
-            if (down[(int)k]) return true;
-        return false;
-    }
-
-    /// <summary>True when any of <paramref name="keys"/> came up this frame.</summary>
-    public bool AnyUp(ReadOnlySpan<Key> keys)
-    {
-        foreach (var k in keys)
-            if (up[(int)k]) return true;
-        return false;
-    }
-
     /// <summary>
     /// Hides this frame's press of <paramref name="key"/> from everything that asks after: the focus
     /// ring used it, so the screen under the ring must not act on it as well.

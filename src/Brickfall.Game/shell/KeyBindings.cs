@@ -64,9 +64,6 @@ public sealed class KeyBindings
 
     public bool Up(Keyboard keyboard, PlayerAction action) => Any(keyboard, action, static (k, key) => k.GetKeyUp(key));
 
-    /// <summary>The pad's buttons for <paramref name="action"/>.</summary>
-    public static ReadOnlySpan<Key> PadKeysOf(PlayerAction action) => PadKeys[(int)action];
-
     /// <summary>Whether a key may be bound at all: Escape is the way back everywhere, and the pad's buttons are fixed.</summary>
     public static bool CanBind(Key key) => key is not (Key.None or Key.Escape) && !Keys.IsPad(key);
 
