@@ -10,7 +10,8 @@ namespace Brickfall.Bench;
 /// <summary>
 /// What a frame asks of the GPU on the home screen, an empty match and a match with 180 landed
 /// cells: draw calls and texture switches per frame, counted through a backend that batches as the
-/// desktop renderer does (a call lasts while the texture stays the same; a clip change ends it),
+/// desktop renderer does (a call lasts while the texture stays the same; a clip change ends it, and
+/// so does a large opaque picture, which is drawn unblended in a call of its own),
 /// with every picture on its own texture (as before the atlas) or on the atlas pages. The counts
 /// are printed with each case; the benchmark itself times one frame's drawing and its allocations.
 /// </summary>
@@ -70,11 +71,18 @@ public class DrawCountBenchmarks
             atlas = new PictureAtlas();
             atlas.AddSheet(GlyphSheet);
             atlas.PlaceAll(Pictures.All);
+            foreach (var picture in Pictures.All) atlas.Prepare(picture);
         }
 
         public DrawCallCounter Counter { get; } = new();
 
-        public void DrawPicture(Picture picture, PixelRect dest, Color tint, float sliceScale) => Counter.Draw(TextureOf(picture), 0);
+        public void DrawPicture(Picture picture, PixelRect dest, Color tint, float sliceScale)
+        {
+            bool solid = atlas != null && tint.a >= 1 && !picture.IsSliced && dest.width * dest.height >= 256 * 256 && atlas.IsOpaque(picture);
+            if (solid) Counter.Break();
+            Counter.Draw(TextureOf(picture), 0);
+            if (solid) Counter.Break();
+        }
 
         public void DrawText(string text, float x, float y, float size, Color color, bool tabularDigits) => Counter.Draw(TextureOf(GlyphSheet), 0);
 

@@ -11,11 +11,17 @@ namespace Brickfall.Desktop;
 /// few atlas pages: each picture is uploaded to its place on first draw (premultiplied, usually
 /// made ahead on a worker), and a page whose contents changed rebuilds its mip-maps before the
 /// batch that uses them is drawn (mip-mapped and trilinear, so art drawn for the 1080-wide design
-/// stays smooth in a small window, without dark fringes at soft edges). Everything is blended
+/// stays smooth in a small window, without dark fringes at soft edges). A large opaque picture (the
+/// backdrop) is drawn with blending off; everything else is blended
 /// premultiplied, so Raylib keeps one batch going across pictures and text.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDisposable
 {
+    // An opaque picture at least this big (in window pixels) is drawn with blending off, which
+    // writes its pixels without reading what lies under them; smaller ones are not worth the two
+    // batch breaks that costs.
+    private const float OpaqueArea = 256 * 256;
+
     // Rows left free on a page when its texture is made, for pictures that come later (the badges of high difficulties).
     private const int SpareRows = 64;
 
@@ -78,7 +84,10 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         var source = new Rectangle(slot.PictureX, slot.PictureY, picture.Width, picture.Height);
         if (!picture.IsSliced || sliceScale <= 0)
         {
+            bool solid = a >= 1 && dest.width * dest.height >= OpaqueArea && atlas.IsOpaque(picture);
+            if (solid) BreakBatch(blend: false);
             Raylib.DrawTexturePro(texture, source, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, color);
+            if (solid) BreakBatch(blend: true);
             return;
         }
         // Raylib draws nine-slice borders at their picture size; scaling the whole draw and shrinking
@@ -97,6 +106,16 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         Counter.Draw(font.TextureId, 0);
         float a = Math.Clamp(color.a, 0, 1);
         font.Draw(text, x, y, size, ToBytes(color.r * a, color.g * a, color.b * a, a), tabularDigits);
+    }
+
+    /// <summary>Draws what the batch holds, then turns blending on or off for what follows.</summary>
+    private void BreakBatch(bool blend)
+    {
+        RefreshMipmaps();
+        Rlgl.DrawRenderBatchActive();
+        if (blend) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        Counter.Break();
     }
 
     public void SetClip(PixelRect? clip)

@@ -21,6 +21,7 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
     private readonly Dictionary<Picture, AtlasSlot> slots = [];
     private readonly Dictionary<Picture, byte[]> prepared = [];
     private readonly HashSet<Picture> taken = [];
+    private readonly HashSet<Picture> opaque = [];
 
     public int PageCount
     {
@@ -87,8 +88,10 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
         }
         var block = Block(picture, Gutter);
         picture.ForgetPixels();
+        bool solid = AllOpaque(block);
         lock (gate)
         {
+            if (solid) opaque.Add(picture);
             if (!taken.Contains(picture)) prepared.TryAdd(picture, block);
         }
     }
@@ -119,7 +122,24 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
         }
         var made = Block(picture, SlotOf(picture).Inset);
         picture.ForgetPixels();
+        if (AllOpaque(made))
+        {
+            lock (gate) opaque.Add(picture);
+        }
         return made;
+    }
+
+    /// <summary>True once the picture's block is made, when every pixel of it is fully opaque.</summary>
+    public bool IsOpaque(Picture picture)
+    {
+        lock (gate) return opaque.Contains(picture);
+    }
+
+    private static bool AllOpaque(byte[] block)
+    {
+        for (int i = 3; i < block.Length; i += 4)
+            if (block[i] != 255) return false;
+        return true;
     }
 
     /// <summary>The picture premultiplied, with a mirrored border of <paramref name="gutter"/>: (width + 2 gutters) by (height + 2 gutters) RGBA pixels.</summary>

@@ -93,4 +93,17 @@ public class PictureAtlasTests
         Assert.Equal(0, picture.PictureX % AtlasLayout.Alignment);
         Assert.True(picture.X >= 128 || picture.Y >= 128);
     }
+
+    [Fact]
+    public void Only_a_picture_without_a_see_through_pixel_counts_as_opaque_once_its_block_is_made()
+    {
+        var atlas = new PictureAtlas(256, 256);
+        var solid = Solid("solid", 4, 4);
+        var soft = Solid("soft", 4, 4, a: 254);
+        Assert.False(atlas.IsOpaque(solid)); // nothing known before the block is made
+        atlas.Prepare(solid);
+        atlas.TakeBlock(soft);
+        Assert.True(atlas.IsOpaque(solid));
+        Assert.False(atlas.IsOpaque(soft));
+    }
 }
