@@ -91,21 +91,28 @@ public sealed partial class Brick
     private bool StepOnce(MainController controller)
     {
         if (!movable && !falling) return false;
-        bool canGoDown = brickPos.y + botLeft.y > 0 && controller.CanMove(this, new Vec2(0, -1));
-        if (canGoDown)
+        // The scan for room below is the dear part of a step, and most steps of a fast fall (a hard
+        // drop makes dozens a frame) find neither the next row nor the stop due: ask the clock first.
+        bool stepDue = Now - lastMoveDownTime > speed;
+        double stopDelay = falling ? FALL_STOP_DELAY : LOCK_DELAY;
+        if (stepDue || Now - lastMoveTime > stopDelay)
         {
-            if (Now - lastMoveDownTime > speed)
+            bool canGoDown = brickPos.y + botLeft.y > 0 && controller.CanMove(this, new Vec2(0, -1));
+            if (canGoDown)
             {
-                MoveDown();
-                lastMoveDownTime = Now;
+                if (stepDue)
+                {
+                    MoveDown();
+                    lastMoveDownTime = Now;
+                }
             }
-        }
-        else if (Now - lastMoveTime > (falling ? FALL_STOP_DELAY : LOCK_DELAY))
-        {
-            controller.holdable = false;
-            if (falling) OnStoppedFall();
-            else StartRoutine(ShowStopHighlight());
-            return false;
+            else if (Now - lastMoveTime > stopDelay)
+            {
+                controller.holdable = false;
+                if (falling) OnStoppedFall();
+                else StartRoutine(ShowStopHighlight());
+                return false;
+            }
         }
 
         if (!movable) return true;

@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
+using Brickfall.Game;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Scenes;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Progress;
 
@@ -65,6 +67,16 @@ public partial class ShippedLevelTests
             hidden += levels.Count(l => l.Rows.Count > MainController.LIFT_ROW);
         }
         Assert.True(hidden > 0);
+    }
+
+    [Fact]
+    public void Four_worlds_of_twenty_levels_make_a_star_total_out_of_240()
+    {
+        var game = new TestGame(BrickfallGame.RegisterScenes);
+        game.Host.Start(BrickfallGame.SelectLevelScene);
+        game.Host.Step();
+        Assert.All(Enumerable.Range(1, Const.NUM_WORLD), w => Assert.Equal(20, Velkor.Utils.GetNumLevels(w)));
+        Assert.Equal("0/240", game.Host.Get<SelectLevelController>().totalStarTxt.Text);
     }
 
     [GeneratedRegex(@"^level_([1-9][0-9]*)\.json$")]
