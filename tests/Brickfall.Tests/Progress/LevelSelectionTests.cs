@@ -1,5 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
+using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
@@ -158,6 +159,18 @@ public class LevelSelectionTests
         screen.Host.Step();
         Assert.Equal(BrickfallGame.MatchScene, screen.ActiveScene);
         Assert.Equal(4, LevelController.GetCurrentLevel(1));
+    }
+
+    [Theory]
+    [InlineData("Level", "focus-frame")] // square, but not round
+    [InlineData("NextWorld", "focus-round")]
+    [InlineData("Play", "focus-frame")]
+    public void The_focus_and_hover_ring_follows_the_buttons_outline(string button, string ring)
+    {
+        using var screen = new SelectionFixture();
+        using var current = screen.Game.Runtime.Enter();
+        var pictureOf = screen.Game.Runtime.Focus.ringPicture!;
+        Assert.Equal(ring, pictureOf(screen.Node(button).GetComponent<Button>()!)?.Name);
     }
 
     [Fact]
