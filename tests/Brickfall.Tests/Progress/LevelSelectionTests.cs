@@ -174,6 +174,22 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void Toasts_show_between_the_title_and_the_grid_clear_of_the_dots_and_play()
+    {
+        using var screen = new SelectionFixture();
+        using var current = screen.Game.Runtime.Enter();
+        var runtime = screen.Game.Runtime;
+        var toast = Toast.instance!;
+        toast.ShowMessage("Ad is not available at the moment, please wait..", 2f);
+        screen.Host.Run(0.5, 0.02);
+        var pill = runtime.ToPixels(toast.backgroundRect);
+        var title = runtime.ToPixels(screen.Node("WorldName"));
+        var firstRow = runtime.ToPixels(screen.Controller.Buttons[0].Node);
+        Assert.True(pill.y > title.y + title.height, $"pill top {pill.y} over the title ending at {title.y + title.height}");
+        Assert.True(pill.y + pill.height < firstRow.y, $"pill bottom {pill.y + pill.height} over the grid starting at {firstRow.y}");
+    }
+
+    [Fact]
     public void The_keys_wait_while_a_dialog_is_open()
     {
         using var screen = new SelectionFixture();
