@@ -5,7 +5,8 @@
 # Each round runs, in turn: the reference (--frames 1), the game with sound and muted (--frames 1,
 # whole process: launch to the first frame shown and its exit), then, for peak memory, the game
 # with sound and muted for MEMORY_FRAMES frames (long enough for the music to be made and to play).
-# Prints one line per run and the medians; ratios are the game's over the reference's.
+# Prints one line per run and the medians; ratios are the game's over the reference's. With
+# BEFORE=path/to/an/older/Brickfall.dll, that build runs in every round too (named before_*).
 set -u
 rounds=${1:-10}
 ref=${2:-/tmp/rlref-startup/bin/Release/net10.0/rlref.dll}
@@ -19,27 +20,38 @@ out=$(mktemp)
 
 run() { # NAME COMMAND...: appends "NAME seconds max_rss_kib"
   local name=$1; shift
-  /usr/bin/time -f "%e %M" -o "$out.t" "$@" >/dev/null 2>&1
-  echo "$name $(cat "$out.t")" | tee -a "$out"
+  local s e
+  s=$(date +%s%N)
+  /usr/bin/time -f "%M" -o "$out.t" "$@" >/dev/null 2>&1
+  e=$(date +%s%N)
+  echo "$name $(awk -v d=$((e - s)) 'BEGIN { printf "%.3f", d / 1e9 }') $(cat "$out.t")" | tee -a "$out"
 }
 
 dotnet "$game" --data-dir "$data" --frames 1 >/dev/null 2>&1 # the first run writes the data folder
+builds="now:$game"
+[ -n "${BEFORE:-}" ] && builds="before:$BEFORE $builds"
 for _ in $(seq "$rounds"); do
   run ref dotnet "$ref" --frames 1
-  run start_sound dotnet "$game" --data-dir "$data" --frames 1
-  run start_mute dotnet "$game" --data-dir "$data" --frames 1 --mute
-  run mem_sound dotnet "$game" --data-dir "$data" --frames "$memory_frames"
-  run mem_mute dotnet "$game" --data-dir "$data" --frames "$memory_frames" --mute
+  for b in $builds; do
+    n=${b%%:*} dll=${b#*:}
+    run ${n}_start_sound dotnet "$dll" --data-dir "$data" --frames 1
+    run ${n}_start_mute dotnet "$dll" --data-dir "$data" --frames 1 --mute
+    run ${n}_mem_sound dotnet "$dll" --data-dir "$data" --frames "$memory_frames"
+    run ${n}_mem_mute dotnet "$dll" --data-dir "$data" --frames "$memory_frames" --mute
+  done
 done
 
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 col() { awk -v n="$1" -v c="$2" '$1 == n { print $c }' "$out" | median; }
 ref_s=$(col ref 2) ref_m=$(col ref 3)
 echo "median reference: ${ref_s} s, ${ref_m} KiB"
-for n in start_sound start_mute; do
+for b in $builds; do
+p=${b%%:*}_
+for n in ${p}start_sound ${p}start_mute; do
   s=$(col $n 2); echo "$n: ${s} s, ratio $(awk -v a="$s" -v b="$ref_s" 'BEGIN { printf "%.2f", a / b }')"
 done
-for n in mem_sound mem_mute; do
+for n in ${p}mem_sound ${p}mem_mute; do
   m=$(col $n 3); echo "$n: ${m} KiB peak, ratio $(awk -v a="$m" -v b="$ref_m" 'BEGIN { printf "%.2f", a / b }')"
+done
 done
 rm -rf "$data" "$out" "$out.t"

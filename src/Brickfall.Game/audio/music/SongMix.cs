@@ -16,6 +16,8 @@ internal sealed class SongMix
     private readonly SendWarmth warmth;
     private readonly Dictionary<SongVoice, float[]> sounding = [];
     private readonly List<SongVoice> stopped = [];
+    // Buffers of voices that stopped, for the next to start: a long song makes no garbage as it plays.
+    private readonly List<float[]> spare = [];
     private readonly float[] echoSend = new float[StretchFrames];
     private readonly float[] reverbSend = new float[StretchFrames];
     private PingPongDelay echo = null!;
@@ -66,21 +68,40 @@ internal sealed class SongMix
     {
         foreach (var voice in sounding.Keys)
             if (!Mixer.Overlaps(voice.Start, voice.Length, Frames, start, count)) stopped.Add(voice);
-        foreach (var voice in stopped) sounding.Remove(voice);
+        foreach (var voice in stopped)
+        {
+            spare.Add(sounding[voice]);
+            sounding.Remove(voice);
+        }
         stopped.Clear();
         foreach (SongVoice voice in voices)
         {
             if (!Mixer.Overlaps(voice.Start, voice.Length, Frames, start, count)) continue;
-            if (!sounding.TryGetValue(voice, out var samples))
+            if (!sounding.TryGetValue(voice, out var buffer))
             {
-                samples = new float[voice.Length];
-                voice.Render(samples);
-                sounding.Add(voice, samples);
+                buffer = Buffer(voice.Length);
+                voice.Render(buffer.AsSpan(0, voice.Length));
+                sounding.Add(voice, buffer);
             }
+            ReadOnlySpan<float> samples = buffer.AsSpan(0, voice.Length);
             if (!dry.IsEmpty) Mixer.AddPanned(dry, start, Frames, samples, voice.Start, voice.Gain, voice.Pan);
             if (voice.Reverb > 0f) Mixer.AddMono(reverbPart, start, Frames, samples, voice.Start, voice.Gain * voice.Reverb);
             if (voice.Echo > 0f) Mixer.AddMono(echoPart, start, Frames, samples, voice.Start, voice.Gain * voice.Echo);
         }
+    }
+
+    /// <summary>A cleared buffer of at least <paramref name="length"/> samples, a spare one when one is long enough.</summary>
+    private float[] Buffer(int length)
+    {
+        for (int i = spare.Count - 1; i >= 0; i--)
+        {
+            var buffer = spare[i];
+            if (buffer.Length < length) continue;
+            spare.RemoveAt(i);
+            buffer.AsSpan(0, length).Clear();
+            return buffer;
+        }
+        return new float[length];
     }
 
     /// <summary>The sends over the loop's end, as long as each effect's warm-up: what starts the effects at every loop start.</summary>
