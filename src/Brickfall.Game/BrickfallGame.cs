@@ -17,9 +17,9 @@ public static class BrickfallGame
     {
         runtime.Focus.ringPicture = RingFor;
         runtime.Focus.ringColor = SceneKit.GoldColor;
-        runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
-        runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
-        runtime.RegisterScene(MatchScene, Scenes.MatchScene.Name, Scenes.MatchScene.Build);
+        runtime.RegisterScene(HomeScene, Scenes.HomeScene.Build);
+        runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Build);
+        runtime.RegisterScene(MatchScene, Scenes.MatchScene.Build);
     }
 
     /// <summary>Round buttons get the round ring; captions, cards and the square level buttons the rounded frame.</summary>
