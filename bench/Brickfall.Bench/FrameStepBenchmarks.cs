@@ -28,7 +28,7 @@ public class FrameStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new GameHost(new RuntimeServices { Time = TimeProvider.System }, r => r.RegisterScene(0, "Bench", Build));
+        host = new GameHost(new RuntimeServices { Time = TimeProvider.System }, r => r.RegisterScene(0, Build));
         host.Start();
         host.Step();
         Console.WriteLine($"// bench screen: {Count(host.Runtime.Roots)} nodes, {host.FindAll<Bobber>().Count} movers");

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Brickfall.Engine;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Render;
@@ -18,9 +17,10 @@ internal static class Prewarm
     public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) => Warm(pictures, atlas.Prepare);
 
     /// <summary>
-    /// Makes the effects once the pictures are made, on the same workers. The songs wait until the
-    /// first is asked for and made (the game asks as its music starts); then the others are made
-    /// one by one, so they are ready when the music moves on.
+    /// Makes the effects once the pictures are made, on the same workers. The songs (streamed: made
+    /// ready means measured, a pass or two through the song) wait until the first is asked for and
+    /// ready (the game asks as its music starts); then the others are readied one by one, so they
+    /// start at once when the music moves on.
     /// </summary>
     public static Task Sounds(Task pictures, IEnumerable<AudioClip> effects, IReadOnlyList<AudioClip> songs)
     {
@@ -31,12 +31,7 @@ internal static class Prewarm
             {
                 foreach (var song in songs)
                 {
-                    if (song.IsReady) continue;
-                    // A song leaves some 100 MB of working buffers behind; give them back before the
-                    // next one is made, so two songs' worth is never held at once.
-                    GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                    GC.Collect();
-                    Make(song, s => s.Prepare());
+                    if (!song.IsReady) Make(song, s => s.Prepare());
                 }
             }, TaskScheduler.Default);
         return Task.WhenAll(made, rest);

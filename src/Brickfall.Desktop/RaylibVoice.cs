@@ -15,6 +15,9 @@ internal abstract class RaylibVoice(AudioClip clip, float volume) : IVoice
 
     public bool IsWaiting => state == State.Waiting;
 
+    /// <summary>Whether a waiting voice can start: its clip is made.</summary>
+    public virtual bool CanStart => Clip.IsReady;
+
     /// <summary>A voice waiting for its clip counts as playing: it will be heard.</summary>
     public bool IsPlaying => state != State.Finished;
 
@@ -27,6 +30,7 @@ internal abstract class RaylibVoice(AudioClip clip, float volume) : IVoice
     public void Stop()
     {
         if (state == State.Playing) Release();
+        if (state != State.Finished) Finish();
         state = State.Finished;
     }
 
@@ -43,6 +47,7 @@ internal abstract class RaylibVoice(AudioClip clip, float volume) : IVoice
         if (state == State.Playing && !Continue())
         {
             Release();
+            Finish();
             state = State.Finished;
         }
     }
@@ -51,6 +56,9 @@ internal abstract class RaylibVoice(AudioClip clip, float volume) : IVoice
     protected abstract bool Continue();
     protected abstract void ApplyVolume();
     protected abstract void Release();
+
+    /// <summary>Once, as the voice finishes, whether it played or not.</summary>
+    protected virtual void Finish() { }
 }
 
 /// <summary>A one-shot: an alias of the clip's sound, so several can sound at once.</summary>

@@ -17,15 +17,12 @@ public static class BrickfallGame
     {
         runtime.Focus.ringPicture = RingFor;
         runtime.Focus.ringColor = SceneKit.GoldColor;
-        runtime.RegisterScene(HomeScene, Scenes.HomeScene.Name, Scenes.HomeScene.Build);
-        runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Name, Scenes.SelectLevelScene.Build);
-        runtime.RegisterScene(MatchScene, Scenes.MatchScene.Name, Scenes.MatchScene.Build);
+        runtime.RegisterScene(HomeScene, Scenes.HomeScene.Build);
+        runtime.RegisterScene(SelectLevelScene, Scenes.SelectLevelScene.Build);
+        runtime.RegisterScene(MatchScene, Scenes.MatchScene.Build);
     }
 
-    /// <summary>Round buttons (square ones) get the round ring, everything else the rounded frame.</summary>
-    private static Picture RingFor(Button button)
-    {
-        var size = button.Node.RectSize;
-        return MathF.Abs(size.x - size.y) < 1 ? Pictures.FocusRound : Pictures.FocusFrame;
-    }
+    /// <summary>Round buttons get the round ring; captions, cards and the square level buttons the rounded frame.</summary>
+    private static Picture RingFor(Button button) =>
+        button.Node.GetComponent<Image>()?.picture is { } face && Pictures.IsRoundButton(face) ? Pictures.FocusRound : Pictures.FocusFrame;
 }

@@ -12,15 +12,25 @@ public enum SampleFormat
     Pcm16,
 }
 
+/// <summary>An endless source of interleaved 16-bit samples: a looping clip made as it plays.</summary>
+public interface ISampleSource
+{
+    /// <summary>Fills <paramref name="samples"/> with the next samples, going round the loop.</summary>
+    void Read(Span<short> samples);
+}
+
 /// <summary>
 /// A sound made by code: interleaved samples, synthesized as floats in [-1, 1] on first use
 /// (synthesis can be warmed on a worker thread with <see cref="Prepare"/>) and kept for the run,
-/// as floats or as 16-bit integers (<see cref="Format"/>).
+/// as floats or as 16-bit integers (<see cref="Format"/>). A long loop (the music) can instead be
+/// streamed: synthesized as it plays (<see cref="OpenStream"/>), 16-bit, and kept nowhere whole.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly Lazy<float[]>? floats;
     private readonly Lazy<short[]>? pcm;
+    private readonly Lazy<Func<ISampleSource>>? streaming;
+    private readonly int streamedFrames;
     private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public AudioClip(string name, int sampleRate, int channels, Func<float[]> synthesize, SampleFormat format = SampleFormat.Real)
@@ -33,6 +43,19 @@ public sealed class AudioClip
         Format = format;
         if (format == SampleFormat.Pcm16) pcm = new Lazy<short[]>(() => Made(ToPcm16(synthesize())), LazyThreadSafetyMode.ExecutionAndPublication);
         else floats = new Lazy<float[]>(() => Made(synthesize()), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>
+    /// A streamed clip of <paramref name="frames"/> frames. <paramref name="prepare"/> makes, once
+    /// and maybe slowly, what its streams need and hands back how to open one; <paramref name="render"/>
+    /// makes the same samples whole, for measuring and exporting (<see cref="Pcm16"/>, <see cref="ToFloats"/>).
+    /// </summary>
+    public AudioClip(string name, int sampleRate, int channels, int frames, Func<Func<ISampleSource>> prepare, Func<float[]> render)
+        : this(name, sampleRate, channels, render, SampleFormat.Pcm16)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
+        streamedFrames = frames;
+        streaming = new Lazy<Func<ISampleSource>>(() => Made(prepare()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
@@ -56,9 +79,16 @@ public sealed class AudioClip
         return result;
     }
 
-    public int SampleCount => floats?.Value.Length ?? pcm!.Value.Length;
+    /// <summary>Whether the clip plays from a stream (<see cref="OpenStream"/>) instead of kept samples.</summary>
+    public bool IsStreamed => streaming != null;
 
-    public bool IsReady => floats?.IsValueCreated ?? pcm!.IsValueCreated;
+    /// <summary>A new stream from the clip's start (prepares the clip first if it was not yet).</summary>
+    public ISampleSource OpenStream() => (streaming ?? throw new InvalidOperationException($"{Name} is not streamed")).Value();
+
+    public int SampleCount => streaming != null ? streamedFrames * Channels : floats?.Value.Length ?? pcm!.Value.Length;
+
+    /// <summary>Made: the samples, or for a streamed clip what its streams need.</summary>
+    public bool IsReady => streaming?.IsValueCreated ?? floats?.IsValueCreated ?? pcm!.IsValueCreated;
 
     /// <summary>Completes once the samples are made, on whichever thread made them.</summary>
     public Task Ready => ready.Task;
@@ -66,8 +96,12 @@ public sealed class AudioClip
     /// <summary>Length in seconds (synthesizes the clip if it was not yet).</summary>
     public double Length => (double)SampleCount / Channels / SampleRate;
 
-    /// <summary>Synthesizes the clip now if it was not yet; safe from any thread.</summary>
-    public void Prepare() => _ = SampleCount;
+    /// <summary>Synthesizes the clip (or prepares its streams) now if it was not yet; safe from any thread.</summary>
+    public void Prepare()
+    {
+        if (streaming != null) _ = streaming.Value;
+        else _ = SampleCount;
+    }
 
     public override string ToString() => $"AudioClip({Name})";
 
@@ -80,7 +114,10 @@ public sealed class AudioClip
     private static short[] ToPcm16(float[] source)
     {
         var result = new short[source.Length];
-        for (int i = 0; i < source.Length; i++) result[i] = (short)MathF.Round(Math.Clamp(source[i], -1f, 1f) * short.MaxValue);
+        for (int i = 0; i < source.Length; i++) result[i] = ToPcm16(source[i]);
         return result;
     }
+
+    /// <summary>A sample in [-1, 1] as a 16-bit integer, to the nearest step; overs are clipped.</summary>
+    public static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

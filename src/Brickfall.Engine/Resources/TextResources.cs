@@ -51,10 +51,16 @@ public sealed class TextResources(string root)
         if (dir == null || !Directory.Exists(dir)) return null;
         if (File.Exists(baseName)) return baseName;
         var stem = Path.GetFileName(baseName);
-        foreach (var candidate in Directory.GetFiles(dir))
-            if (Path.GetFileNameWithoutExtension(candidate) == stem) return candidate;
-        return null;
+        // A backup beside the file ("level_3.json~", "level_3.bak") shares its name: the text file
+        // wins, and the choice never hangs on the order the folder lists its files in.
+        return Directory.GetFiles(dir)
+            .Where(candidate => Path.GetFileNameWithoutExtension(candidate) == stem)
+            .OrderBy(candidate => Array.IndexOf(TextExtensions, Path.GetExtension(candidate)) is var rank and >= 0 ? rank : TextExtensions.Length)
+            .ThenBy(candidate => candidate, StringComparer.Ordinal)
+            .FirstOrDefault();
     }
+
+    private static readonly string[] TextExtensions = [".json", ".txt"];
 
     // Resource names come from game data; keep them from reaching outside the resource folder.
     private bool IsInsideRoot(string candidate)

@@ -37,7 +37,7 @@ public sealed class Runtime
     private readonly List<Node> destroyQueue = [];
     private readonly List<Canvas> canvases = [];
     private readonly Dictionary<Type, Component> instances = [];
-    private readonly Dictionary<int, (string name, Action build)> scenes = [];
+    private readonly Dictionary<int, Action> scenes = [];
     private readonly PointerRouter pointer;
     private readonly RenderWalker renderWalker;
     private int? pendingScene;
@@ -127,7 +127,7 @@ public sealed class Runtime
 
     // ---- Set-up -----------------------------------------------------------------------------
 
-    public void RegisterScene(int buildIndex, string name, Action build) => scenes[buildIndex] = (name, build);
+    public void RegisterScene(int buildIndex, Action build) => scenes[buildIndex] = build;
 
     /// <summary>The build indices of the registered scenes, in order.</summary>
     public IReadOnlyList<int> SceneIndices => [.. scenes.Keys.Order()];
@@ -322,7 +322,7 @@ public sealed class Runtime
             if (!root.Persistent) DestroyNow(root);
         destroyQueue.Clear();
         ActiveSceneIndex = index;
-        scenes[index].build();
+        scenes[index]();
         FitCanvases();
         SceneLoaded?.Invoke(index);
     }

@@ -106,6 +106,9 @@ public static class Pictures
 
     public static Picture RoundButtonPressed(ButtonStyle style) => RoundButtonsPressed[(int)style];
 
+    /// <summary>Whether a picture is one of the round buttons, raised or pressed.</summary>
+    public static bool IsRoundButton(Picture picture) => Array.IndexOf(RoundButtons, picture) >= 0 || Array.IndexOf(RoundButtonsPressed, picture) >= 0;
+
     /// <summary>The focus ring round a caption button or a card (stretch it 12 units past the button on every side).</summary>
     public static Picture FocusFrame { get; } = new("focus-frame", FocusArt.FrameSize, FocusArt.FrameSize, FocusArt.Frame, SliceBorder.All(FocusArt.Slice));
 

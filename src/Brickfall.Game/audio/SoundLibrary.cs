@@ -6,7 +6,7 @@ namespace Brickfall.Game.Audio;
 /// <summary>
 /// Every sound of the game. Clips are made once, on first touch of this class, but each synthesizes
 /// only when its samples are first asked for (or when it is warmed with <see cref="AudioClip.Prepare"/>).
-/// The music keeps 16-bit samples.
+/// The music is streamed: synthesized as it plays.
 /// </summary>
 public static class SoundLibrary
 {
@@ -59,13 +59,19 @@ public static class SoundLibrary
     private static AudioClip Effect(string name, Func<float[]> synthesize) =>
         new(name, Synth.SampleRate, 1, synthesize);
 
-    // A song is rendered whole before it is kept as 16-bit samples: one at a time, so two songs'
-    // working buffers (some 50 MB of floats each) are never held at once.
+    // Rendering a song whole (for measuring and exporting) takes some 50 MB of floats: one at a time.
     private static readonly System.Threading.Lock SongGate = new();
 
-    private static AudioClip Music(string name, Func<Song> compose) =>
-        new(name, Synth.SampleRate, 2, () =>
+    private static AudioClip Music(string name, Func<Song> compose)
+    {
+        Song song = compose();
+        return new(name, Synth.SampleRate, 2, song.Frames, () =>
         {
-            lock (SongGate) return SongRenderer.Render(compose());
-        }, SampleFormat.Pcm16);
+            var master = SongMaster.Of(song);
+            return () => new SongFeed(master);
+        }, () =>
+        {
+            lock (SongGate) return SongRenderer.Render(song);
+        });
+    }
 }

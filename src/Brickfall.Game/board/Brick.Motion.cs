@@ -36,18 +36,28 @@ public sealed partial class Brick
         lastMoveTime = NeverMoved;
     }
 
-    public void StartMoveLeft() => leftPress = true;
+    public void StartMoveLeft()
+    {
+        leftPress = true;
+        leftSeen = false;
+    }
 
     public void StopMoveLeft()
     {
+        leftTap |= leftPress && !leftSeen;
         leftFirst = true;
         leftPress = false;
     }
 
-    public void StartMoveRight() => rightPress = true;
+    public void StartMoveRight()
+    {
+        rightPress = true;
+        rightSeen = false;
+    }
 
     public void StopMoveRight()
     {
+        rightTap |= rightPress && !rightSeen;
         rightFirst = true;
         rightPress = false;
     }
@@ -116,7 +126,9 @@ public sealed partial class Brick
         }
 
         if (!movable) return true;
-        if (leftPress && (leftFirst || Now - lastMoveLeftTime > leftSpeed)
+        leftSeen |= leftPress;
+        rightSeen |= rightPress;
+        if ((leftPress || leftTap) && (leftFirst || Now - lastMoveLeftTime > leftSpeed)
             && brickPos.x + botLeft.x > 0 && controller.CanMove(this, new Vec2(-1, 0)))
         {
             leftSpeed = leftFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
@@ -124,7 +136,8 @@ public sealed partial class Brick
             MoveLeft();
             lastMoveLeftTime = Now;
         }
-        if (rightPress && (rightFirst || Now - lastMoveRightTime > rightSpeed)
+        if (leftTap) (leftTap, leftFirst) = (false, true);
+        if ((rightPress || rightTap) && (rightFirst || Now - lastMoveRightTime > rightSpeed)
             && brickPos.x + topRight.x < MainController.NUM_COL - 1 && controller.CanMove(this, new Vec2(1, 0)))
         {
             rightSpeed = rightFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
@@ -132,6 +145,7 @@ public sealed partial class Brick
             MoveRight();
             lastMoveRightTime = Now;
         }
+        if (rightTap) (rightTap, rightFirst) = (false, true);
         return true;
     }
 

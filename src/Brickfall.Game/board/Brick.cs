@@ -84,6 +84,11 @@ public sealed partial class Brick : Component, ICellLookFollower
     public bool leftFirst = true;
     public bool rightFirst = true;
 
+    // A sideways press let go before the piece's step saw it (press and release within one frame, a
+    // touchpad tap or a quick key) still moves the piece once: seen marks a press the step has met,
+    // tap one it still owes.
+    private bool leftSeen, rightSeen, leftTap, rightTap;
+
     public readonly List<BrickPart> parts = [];
     public readonly List<Node> borders = [];
 

@@ -20,7 +20,7 @@ public static class PersistentTemplate
     public const int SORT_ORDER = 1000;
 
     // In the gap between the home screen's Play and its bottom row of round buttons.
-    public static readonly Vec2 ToastPosition = new(0, 345);
+    private static readonly Vec2 ToastPosition = new(0, 345);
     private const float ToastHeight = 88f;
 
     public static Node Build(Node? parent)
@@ -89,6 +89,7 @@ public static class PersistentTemplate
         toast.messageRect = messageNode;
         toast.message = label;
         toast.anim = animator;
+        toast.bottomPosition = ToastPosition;
     }
 
     private static void BuildFader(Node root)

@@ -41,6 +41,8 @@ public static class SelectLevelScene
         var play = ButtonKit.Text<Button>(design, "Play", At(1710), Vec2.zero, new Vec2(620, 190), "PLAY", 84, ButtonStyle.Positive, IconKind.Play);
         play.onClick += c.OnPlayClick;
         c.play = InactiveLook(play, ButtonStyle.Positive);
+        // The bottom holds the dots and Play; toasts show in the air between the title and the grid.
+        SceneKit.Place(design, "ToastSpot", At(525), Vec2.zero, new Vec2(10, 10)).AddComponent<ToastSpot>();
 
         controllers.SetActive(true);
     }

@@ -30,6 +30,7 @@ public static class ToastAnimation
         var group = node.GetComponent<OpacityGroup>();
         if (group != null) group.alpha = visible;
         var pill = node.FindChild("Background");
-        if (pill != null) pill.anchoredPosition = PersistentTemplate.ToastPosition + new Vec2(0, Rise * (visible - 1));
+        var toast = node.GetComponent<Toast>();
+        if (pill != null && toast != null) pill.anchoredPosition = toast.RestingPosition + new Vec2(0, Rise * (visible - 1));
     }
 }

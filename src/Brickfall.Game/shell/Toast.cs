@@ -4,8 +4,9 @@ using Brickfall.Engine.UI;
 namespace Brickfall.Game.Shell;
 
 /// <summary>
-/// Short messages near the bottom of the screen, one at a time in order of arrival: each stays its
-/// time, takes <see cref="LEAVE_TIME"/> to leave, and then the next one comes.
+/// Short messages near the bottom of the screen (or on the scene's <see cref="ToastSpot"/>), one at a
+/// time in order of arrival: each stays its time, takes <see cref="LEAVE_TIME"/> to leave, and then
+/// the next one comes.
 /// </summary>
 public sealed class Toast : Component
 {
@@ -24,6 +25,12 @@ public sealed class Toast : Component
     public Node messageRect = null!;
     public Label message = null!;
     public Animator? anim;
+
+    /// <summary>Where the pill rests near the bottom of the screen, in its parent's units.</summary>
+    public Vec2 bottomPosition;
+
+    /// <summary>Where the pill rests while the current toast shows; the animation rises into it.</summary>
+    public Vec2 RestingPosition { get; private set; }
 
     public bool isShowing;
 
@@ -53,10 +60,23 @@ public sealed class Toast : Component
         // The pill's rounded ends together are as wide as it is high; the text sits between them.
         float height = backgroundRect.sizeDelta.y;
         backgroundRect.sizeDelta = new Vec2(message.PreferredWidth + PADDING + height, height);
+        RestingPosition = SpotPosition() ?? bottomPosition;
         SetEnabled(true);
         anim?.SetBool(SHOW_FLAG, true);
         Timer.Schedule(this, entry.time, Hide);
         isShowing = true;
+    }
+
+    /// <summary>The centre of the scene's toast spot, if it has one, as the pill's place in its parent.</summary>
+    private Vec2? SpotPosition()
+    {
+        var spot = Runtime.FindFirst<ToastSpot>();
+        var area = Runtime.ToPixels(Node);
+        if (spot == null || area.height <= 0) return null;
+        var mark = Runtime.ToPixels(spot.Node);
+        float unitsPerPixel = Node.RectSize.y / area.height;
+        float aboveBottom = area.y + area.height - (mark.y + mark.height / 2);
+        return new Vec2(bottomPosition.x, aboveBottom * unitsPerPixel);
     }
 
     private void Hide()

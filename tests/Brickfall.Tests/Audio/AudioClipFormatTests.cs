@@ -28,4 +28,46 @@ public class AudioClipFormatTests
         Assert.Equal(clip.Samples, clip.ToFloats());
         Assert.Throws<InvalidOperationException>(() => clip.Pcm16);
     }
+
+    private sealed class Counting(short start) : ISampleSource
+    {
+        private short next = start;
+
+        public void Read(Span<short> samples)
+        {
+            for (int i = 0; i < samples.Length; i++) samples[i] = next++;
+        }
+    }
+
+    [Fact]
+    public void A_streamed_clip_knows_its_length_without_rendering_and_opens_a_fresh_stream_each_time()
+    {
+        int prepared = 0, rendered = 0;
+        var clip = new AudioClip("song", 44100, 2, 44100, () =>
+        {
+            prepared++;
+            return () => new Counting(5);
+        }, () =>
+        {
+            rendered++;
+            return [0.5f, -0.5f];
+        });
+
+        Assert.True(clip.IsStreamed);
+        Assert.Equal(2.0 * 44100, clip.SampleCount);
+        Assert.Equal(1.0, clip.Length, 1e-9);
+        Assert.False(clip.IsReady);
+        clip.Prepare();
+        Assert.True(clip.IsReady && clip.Ready.IsCompleted);
+        var a = new short[3];
+        clip.OpenStream().Read(a);
+        var b = new short[2];
+        clip.OpenStream().Read(b);
+        Assert.Equal([5, 6, 7], a);
+        Assert.Equal([5, 6], b);
+        Assert.Equal(1, prepared);
+        Assert.Equal(0, rendered);
+        Assert.Equal([16384, -16384], clip.Pcm16);
+        Assert.Throws<InvalidOperationException>(() => new AudioClip("tick", 44100, 1, () => [0f]).OpenStream());
+    }
 }

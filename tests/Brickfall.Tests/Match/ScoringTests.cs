@@ -160,6 +160,36 @@ public class ScoringTests
     }
 
     [Theory]
+    [InlineData("Left", false, -1)]
+    [InlineData("Right", false, 1)]
+    [InlineData("Left", true, -1)]
+    [InlineData("Right", true, 1)]
+    public void A_sideways_press_let_go_within_one_frame_still_moves_the_piece_once(string control, bool byKey, int step)
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var brick = match.Spawn(6);
+        brick.normalSpeed = brick.speed = 100f;
+        match.Game.Runtime.SetScreenSize(540, 960);
+        float column = brick.brickPos.x;
+
+        if (byKey)
+        {
+            match.Host.TapKey(control == "Left" ? Key.Left : Key.Right);
+        }
+        else
+        {
+            var r = match.Game.Runtime.ToPixels(match.Controller.playBotPanel.FindChild(control)!);
+            match.Game.Runtime.ReportPointer(PointerAction.Down, r.x + r.width / 2, r.y + r.height / 2);
+            match.Game.Runtime.ReportPointer(PointerAction.Up, r.x + r.width / 2, r.y + r.height / 2);
+            match.Step();
+        }
+        Assert.Equal(column + step, brick.brickPos.x);
+        match.Run(0.5);
+        Assert.Equal(column + step, brick.brickPos.x); // once, with no repeat after it
+    }
+
+    [Theory]
     [InlineData("Left")]
     [InlineData("Right")]
     [InlineData("Down")]

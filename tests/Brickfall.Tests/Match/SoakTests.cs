@@ -30,18 +30,18 @@ public class SoakTests
     }
 
     [Theory]
-    // Seeds whose matches bring hidden rows up, by one row and by three at once.
-    [InlineData(3, false)]
-    [InlineData(7, false)]
+    // Seeds whose matches bring hidden rows up.
+    [InlineData(6, false)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
     [InlineData(10, false)]
     [InlineData(12, false)]
     [InlineData(17, false)]
     [InlineData(30, false)]
-    [InlineData(34, false)]
     [InlineData(35, false)]
-    [InlineData(1, true)]
-    [InlineData(3, true)]
-    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(8, true)]
+    [InlineData(9, true)]
     [InlineData(12, true)]
     [InlineData(17, true)]
     [InlineData(22, true)]

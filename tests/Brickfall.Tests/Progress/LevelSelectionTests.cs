@@ -1,5 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
+using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
@@ -158,6 +159,34 @@ public class LevelSelectionTests
         screen.Host.Step();
         Assert.Equal(BrickfallGame.MatchScene, screen.ActiveScene);
         Assert.Equal(4, LevelController.GetCurrentLevel(1));
+    }
+
+    [Theory]
+    [InlineData("Level", "focus-frame")] // square, but not round
+    [InlineData("NextWorld", "focus-round")]
+    [InlineData("Play", "focus-frame")]
+    public void The_focus_and_hover_ring_follows_the_buttons_outline(string button, string ring)
+    {
+        using var screen = new SelectionFixture();
+        using var current = screen.Game.Runtime.Enter();
+        var pictureOf = screen.Game.Runtime.Focus.ringPicture!;
+        Assert.Equal(ring, pictureOf(screen.Node(button).GetComponent<Button>()!)?.Name);
+    }
+
+    [Fact]
+    public void Toasts_show_between_the_title_and_the_grid_clear_of_the_dots_and_play()
+    {
+        using var screen = new SelectionFixture();
+        using var current = screen.Game.Runtime.Enter();
+        var runtime = screen.Game.Runtime;
+        var toast = Toast.instance!;
+        toast.ShowMessage("Ad is not available at the moment, please wait..", 2f);
+        screen.Host.Run(0.5, 0.02);
+        var pill = runtime.ToPixels(toast.backgroundRect);
+        var title = runtime.ToPixels(screen.Node("WorldName"));
+        var firstRow = runtime.ToPixels(screen.Controller.Buttons[0].Node);
+        Assert.True(pill.y > title.y + title.height, $"pill top {pill.y} over the title ending at {title.y + title.height}");
+        Assert.True(pill.y + pill.height < firstRow.y, $"pill bottom {pill.y + pill.height} over the grid starting at {firstRow.y}");
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class SelectionFixture : IDisposable
         Game = new TestGame(r =>
         {
             BrickfallGame.RegisterScenes(r);
-            r.RegisterScene(BrickfallGame.MatchScene, "Match", () => _ = new Node("match stand-in"));
+            r.RegisterScene(BrickfallGame.MatchScene, () => _ = new Node("match stand-in"));
         }, resourcesDir: levels.Path);
         progress?.Invoke();
         Host.Start(BrickfallGame.SelectLevelScene);

@@ -13,7 +13,7 @@ internal sealed class HomeFixture
         Game = new TestGame(r =>
         {
             BrickfallGame.RegisterScenes(r);
-            r.RegisterScene(BrickfallGame.MatchScene, "Match", () => _ = new Node("match stand-in"));
+            r.RegisterScene(BrickfallGame.MatchScene, () => _ = new Node("match stand-in"));
         }, dataDir: dataDir);
         beforeStart?.Invoke();
         Game.Host.Start(BrickfallGame.HomeScene);

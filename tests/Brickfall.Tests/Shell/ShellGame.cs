@@ -27,8 +27,8 @@ internal static class ShellGame
 
     public static void Register(Runtime runtime)
     {
-        runtime.RegisterScene(0, "Home", () => BuildScene("Home", Music.Type.MainMusic));
-        runtime.RegisterScene(1, "Other", () => BuildScene("Other", Music.Type.None));
+        runtime.RegisterScene(0, () => BuildScene("Home", Music.Type.MainMusic));
+        runtime.RegisterScene(1, () => BuildScene("Other", Music.Type.None));
     }
 
     private static void BuildScene(string name, Music.Type music)

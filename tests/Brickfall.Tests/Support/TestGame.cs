@@ -30,7 +30,7 @@ public sealed class TestGame
             Resources = resourcesDir == null ? new TextResources(Path.Combine(AppContext.BaseDirectory, "Resources")) : new TextResources(resourcesDir),
             UrlOpener = urlOpener,
         };
-        Host = new GameHost(services, registerScenes ?? (r => r.RegisterScene(0, "Empty", () => { })), Clock.Advance);
+        Host = new GameHost(services, registerScenes ?? (r => r.RegisterScene(0, () => { })), Clock.Advance);
     }
 
     public FakeTimeProvider Clock { get; }

@@ -26,35 +26,24 @@ internal static class SongRenderer
         var stereo = new float[frames * 2];
         var reverbSend = new float[frames];
         var echoSend = new float[frames];
-        var voice = new float[Synth.SampleRate];
-        for (int p = 0; p < song.Layers.Count; p++)
+        var buffer = new float[Synth.SampleRate];
+        foreach (SongVoice voice in SongVoice.Of(song))
         {
-            Layer layer = song.Layers[p];
-            for (int n = 0; n < layer.Notes.Count; n++)
-            {
-                NoteEvent note = layer.Notes[n];
-                int start = (int)Math.Round(note.Beat * song.SamplesPerBeat);
-                int gate = (int)Math.Round(note.Length * song.SamplesPerBeat);
-                int length = gate + Synth.Samples(layer.Instrument.Tail);
-                if (voice.Length < length) voice = new float[length];
-                for (int u = 0; u < layer.Unison; u++)
-                {
-                    float spread = layer.Unison == 1 ? 0f : (2f * u / (layer.Unison - 1) - 1f);
-                    double midi = note.Midi + spread * layer.DetuneCents / 100.0;
-                    Span<float> span = voice.AsSpan(0, length);
-                    span.Clear();
-                    layer.Instrument.Render(span, Synth.MidiToHz(midi), gate, note.Velocity, Noise.Seed(p, n, u));
-                    float gain = layer.Gain / MathF.Sqrt(layer.Unison);
-                    Mixer.AddPanned(stereo, span, start, gain, layer.Pan + spread * layer.Spread);
-                    if (layer.Reverb > 0f) Mixer.AddMono(reverbSend, span, start, gain * layer.Reverb);
-                    if (layer.Echo > 0f) Mixer.AddMono(echoSend, span, start, gain * layer.Echo);
-                }
-            }
+            if (buffer.Length < voice.Length) buffer = new float[voice.Length];
+            Span<float> span = buffer.AsSpan(0, voice.Length);
+            span.Clear();
+            voice.Render(span);
+            Mixer.AddPanned(stereo, span, voice.Start, voice.Gain, voice.Pan);
+            if (voice.Reverb > 0f) Mixer.AddMono(reverbSend, span, voice.Start, voice.Gain * voice.Reverb);
+            if (voice.Echo > 0f) Mixer.AddMono(echoSend, span, voice.Start, voice.Gain * voice.Echo);
         }
-        SendBus.RenderLooped(new PingPongDelay(song.EchoSamples, 0.38f), echoSend, stereo);
+        SendBus.RenderLooped(Echo(song), echoSend, stereo);
         SendBus.RenderLooped(new Reverb(), reverbSend, stereo);
         return stereo;
     }
+
+    /// <summary>The song's echo: a dotted eighth, bouncing left and right.</summary>
+    public static PingPongDelay Echo(Song song) => new(song.EchoSamples, 0.38f);
 
     private static void Master(float[] stereo)
     {

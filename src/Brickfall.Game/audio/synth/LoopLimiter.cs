@@ -18,10 +18,19 @@ internal static class LoopLimiter
         public float[] Curve(int length) => curve.Length == length ? curve : curve = new float[length];
     }
 
-    public static void Apply(float[] stereo, float ceiling, double lookAheadSeconds = 0.003, double releaseSeconds = 0.08, Scratch? scratch = null)
+    public const double LookAheadSeconds = 0.003;
+    public const double ReleaseSeconds = 0.08;
+
+    /// <summary>Frames of look-ahead: the gain starts coming down this long before a peak.</summary>
+    public static int Window(double lookAheadSeconds, int frames) => Math.Clamp(Synth.Samples(lookAheadSeconds), 1, frames);
+
+    /// <summary>How far the gain climbs back towards 1 each frame.</summary>
+    public static double ReleaseStep(double releaseSeconds) => 1.0 - Math.Exp(-1.0 / (releaseSeconds * Synth.SampleRate));
+
+    public static void Apply(float[] stereo, float ceiling, double lookAheadSeconds = LookAheadSeconds, double releaseSeconds = ReleaseSeconds, Scratch? scratch = null)
     {
         int frames = stereo.Length / 2;
-        int window = Math.Clamp(Synth.Samples(lookAheadSeconds), 1, frames);
+        int window = Window(lookAheadSeconds, frames);
 
         // The gain each frame needs, followed by its first `window` frames again, so every look-ahead
         // window can run past the loop end without wrapping indices.
@@ -42,7 +51,7 @@ internal static class LoopLimiter
         Array.Copy(gain, 0, gain, frames, window);
 
         float[] curve = MinimumAhead(gain, frames, window, scratch?.Curve(frames) ?? new float[frames]);
-        Release(curve, 1.0 - Math.Exp(-1.0 / (releaseSeconds * Synth.SampleRate)));
+        Release(curve, ReleaseStep(releaseSeconds));
 
         // The mean of the curve over the window ending at each frame (reaching back over the loop
         // point at the start): it ramps down ahead of each peak, and every value it averages already

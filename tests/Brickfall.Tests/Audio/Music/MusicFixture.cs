@@ -10,6 +10,6 @@ public sealed class MusicFixture
 
     public IReadOnlyList<AudioClip> Tracks => SoundLibrary.MusicTracks;
 
-    /// <summary>Each track's samples as kept (16-bit), as floats.</summary>
+    /// <summary>Each track's samples as played (16-bit), rendered whole, as floats.</summary>
     public IReadOnlyList<float[]> Samples { get; }
 }

@@ -8,10 +8,25 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
     public static TheoryData<int> Tracks => new() { 0, 1 };
 
     [Fact]
-    public void Tracks_are_kept_as_16_bit_samples()
+    public void Tracks_are_streamed_as_16_bit_samples()
     {
-        Assert.All(music.Tracks, t => Assert.Equal(SampleFormat.Pcm16, t.Format));
-        Assert.All(SoundLibrary.Effects, c => Assert.Equal(SampleFormat.Real, c.Format));
+        Assert.All(music.Tracks, t => Assert.True(t.IsStreamed && t.Format == SampleFormat.Pcm16));
+        Assert.All(SoundLibrary.Effects, c => Assert.True(!c.IsStreamed && c.Format == SampleFormat.Real));
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void Streaming_a_track_plays_the_track_rendered_whole_and_goes_round_its_loop(int track)
+    {
+        short[] whole = music.Tracks[track].Pcm16;
+        var feed = music.Tracks[track].OpenStream();
+        // Uneven reads, past the loop point and on for two seconds of the next lap.
+        var played = new short[whole.Length + 2 * 2 * 44100];
+        for (int at = 0, n = 1; at < played.Length; at += n, n = n * 3 % 20011 + 1)
+            feed.Read(played.AsSpan(at, Math.Min(n, played.Length - at)));
+
+        Assert.Equal(whole, played.AsSpan(0, whole.Length).ToArray());
+        Assert.Equal(whole.AsSpan(0, played.Length - whole.Length).ToArray(), played.AsSpan(whole.Length).ToArray());
     }
 
     [Fact]

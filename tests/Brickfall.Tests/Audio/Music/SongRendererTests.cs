@@ -55,4 +55,32 @@ public class SongRendererTests
 
         Assert.True(AudioMeter.PeakDbfs(samples) <= SongRenderer.CeilingDb + 1e-4);
     }
+
+    public static TheoryData<string> Songs => new() { "fixture", "tail", "silent", "loud" };
+
+    private static Song Named(string name) => name switch
+    {
+        "fixture" => Fixture(),
+        // Shorter than the stretch a limiter is started on.
+        "tail" => new("tail", 120.0, 1, [new Layer("pad", new WarmPad(), [new NoteEvent(3.0, 1.0, 57, 1f)], 0.5f)]),
+        "silent" => new("silent", 120.0, 2, [new Layer("none", new Kick(), [], 1f)]),
+        // Peaks far over the ceiling at the loop's very end and start, so both limiters work across the loop point.
+        _ => new("loud", 140.0, 3, [new Layer("hits", new Kick(), [new NoteEvent(0.0, 0.5, 36, 1f), new NoteEvent(11.75, 0.5, 36, 1f)], 4f),
+            new Layer("hum", new RoundBass(), [new NoteEvent(0.0, 12.0, 40, 0.3f)], 0.2f) { Echo = 0.5f, Reverb = 0.5f }]),
+    };
+
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void A_song_fed_as_it_plays_is_the_song_rendered_whole_lap_after_lap(string name)
+    {
+        Song song = Named(name);
+        float[] whole = SongRenderer.Render(song);
+        var feed = new SongFeed(SongMaster.Of(song));
+        var played = new short[whole.Length * 2 + 3];
+        for (int at = 0, n = 7; at < played.Length; at += n, n = n * 5 % 9973 + 1)
+            feed.Read(played.AsSpan(at, Math.Min(n, played.Length - at)));
+
+        for (int i = 0; i < played.Length; i++)
+            Assert.True(played[i] == Brickfall.Engine.Audio.AudioClip.ToPcm16(whole[i % whole.Length]), $"{name}: sample {i} differs");
+    }
 }

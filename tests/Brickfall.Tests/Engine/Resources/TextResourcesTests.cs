@@ -20,4 +20,16 @@ public class TextResourcesTests
         Assert.Equal(["level_1", "level_2"], new TextResources(dir.Path).List("World_1"));
         Assert.Empty(resources.List(".."));
     }
+
+    [Fact]
+    public void A_backup_beside_a_resource_never_stands_in_for_it()
+    {
+        using var dir = new TempFolder();
+        foreach (var decoy in new[] { "level_3.json~", "level_3.bak", "level_3.orig", "level_3.json.swp", "level_4.old", "level_4.bak" })
+            File.WriteAllText(dir.File(decoy), "backup " + decoy);
+        File.WriteAllText(dir.File("level_3.json"), "three");
+        var resources = new TextResources(dir.Path);
+        Assert.Equal("three", resources.Load("level_3"));
+        Assert.Equal("backup level_4.bak", resources.Load("level_4")); // without a text file, the same one every time
+    }
 }

@@ -17,8 +17,8 @@ public class SceneTests
     {
         var game = new TestGame(r =>
         {
-            r.RegisterScene(0, "A", () => new Node("a").AddComponent<Marker>());
-            r.RegisterScene(1, "B", () => new Node("b").AddComponent<Marker>());
+            r.RegisterScene(0, () => new Node("a").AddComponent<Marker>());
+            r.RegisterScene(1, () => new Node("b").AddComponent<Marker>());
         });
         game.Runtime.SceneLoaded += loaded.Add;
         return game;
@@ -59,7 +59,7 @@ public class SceneTests
     [Fact]
     public void A_singleton_of_an_earlier_game_reads_as_empty_in_a_new_one()
     {
-        var game = new TestGame(r => r.RegisterScene(0, "A", () => new Node("p").AddComponent<PersistentObject>()));
+        var game = new TestGame(r => r.RegisterScene(0, () => new Node("p").AddComponent<PersistentObject>()));
         game.Host.Start(0);
         Assert.NotNull(PersistentObject.instance);
         _ = new TestGame();
@@ -87,7 +87,7 @@ public class SceneTests
 
     private static (TestGame game, PersistentObject persistent, GameProbe probe) ProbedGame()
     {
-        var game = new TestGame(r => r.RegisterScene(0, "A", () =>
+        var game = new TestGame(r => r.RegisterScene(0, () =>
         {
             new Node("persistent").AddComponent<PersistentObject>();
             new Node("probe").AddComponent<GameProbe>();
