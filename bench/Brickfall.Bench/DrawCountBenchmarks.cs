@@ -11,20 +11,24 @@ namespace Brickfall.Bench;
 /// What a frame asks of the GPU on the home screen, an empty match and a match with 180 landed
 /// cells: draw calls and texture switches per frame, counted through a backend that batches as the
 /// desktop renderer does (a call lasts while the texture stays the same; a clip change ends it, and
-/// so does a large opaque picture, which is drawn unblended in a call of its own),
-/// with every picture on its own texture (as before the atlas) or on the atlas pages. The counts
-/// are printed with each case; the benchmark itself times one frame's drawing and its allocations.
+/// so does a large opaque picture, which is drawn unblended in a call of its own), with every
+/// picture on its own texture (as before the atlas), on the atlas pages, or on the pages with the
+/// frame's unchanging draws kept in a cached layer (<see cref="LayerCache"/>; counted once the
+/// layer has settled, as the desktop draws it: one copy of the layer, then the draws outside it).
+/// The counts are printed with each case; the benchmark itself times one frame's drawing and its allocations.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawCountBenchmarks
 {
     public enum Screen { Home, EmptyMatch, BusyMatch }
 
+    public enum Drawing { TexturePerPicture, Atlas, AtlasAndLayer }
+
     [Params(Screen.Home, Screen.EmptyMatch, Screen.BusyMatch)]
     public Screen Shown { get; set; }
 
-    [Params(false, true)]
-    public bool Atlas { get; set; }
+    [Params(Drawing.TexturePerPicture, Drawing.Atlas, Drawing.AtlasAndLayer)]
+    public Drawing Drawn { get; set; }
 
     private GameHost host = null!;
     private CountingBackend backend = null!;
@@ -38,14 +42,16 @@ public class DrawCountBenchmarks
         host.Step(1.0 / 60);
         host.Step(1.0 / 60);
         var well = Shown == Screen.Home ? null : BusyWell.Fill(MainController.instance!, Shown == Screen.BusyMatch ? BusyWell.MaxCells : 0);
+        backend = new CountingBackend(Drawn);
         for (int frame = 0; frame < 120; frame++)
         {
             well?.Keep();
             host.Step(1.0 / 60);
+            // The layer settles over the frames before the one counted.
+            if (Drawn == Drawing.AtlasAndLayer) RenderFrame();
         }
-        backend = new CountingBackend(Atlas);
         RenderFrame();
-        Console.WriteLine($"// {Shown}, {(Atlas ? "atlas pages" : "a texture per picture")}: {backend.Counter.DrawCalls} draw calls, {backend.Counter.TextureSwitches} texture switches a frame");
+        Console.WriteLine($"// {Shown}, {Drawn}: {backend.Counter.DrawCalls} draw calls, {backend.Counter.TextureSwitches} texture switches a frame");
     }
 
     [Benchmark]
@@ -53,6 +59,7 @@ public class DrawCountBenchmarks
     {
         backend.Counter.Reset();
         host.Render(backend);
+        backend.EndFrame();
         return backend.Counter.DrawCalls;
     }
 
@@ -65,9 +72,15 @@ public class DrawCountBenchmarks
         private readonly PictureAtlas? atlas;
         private readonly Dictionary<Picture, uint> ownTextures = [];
 
-        public CountingBackend(bool useAtlas)
+        private readonly LayerCache? layers;
+        private readonly ApproximateTextMeasurer measurer = new();
+        private PixelRect? clip;
+        private PixelRect? countedClip;
+
+        public CountingBackend(Drawing drawing)
         {
-            if (!useAtlas) return;
+            if (drawing == Drawing.AtlasAndLayer) layers = new LayerCache();
+            if (drawing == Drawing.TexturePerPicture) return;
             atlas = new PictureAtlas();
             atlas.AddSheet(GlyphSheet);
             atlas.PlaceAll(Pictures.All);
@@ -78,15 +91,54 @@ public class DrawCountBenchmarks
 
         public void DrawPicture(Picture picture, PixelRect dest, Color tint, float sliceScale)
         {
-            bool solid = atlas != null && tint.a >= 1 && !picture.IsSliced && dest.width * dest.height >= 256 * 256 && atlas.IsOpaque(picture);
+            var command = DrawCommand.OfPicture(picture, dest, tint, sliceScale, clip);
+            if (layers != null) layers.Add(command);
+            else Count(command);
+        }
+
+        public void DrawText(string text, float x, float y, float size, Color color, bool tabularDigits)
+        {
+            var command = DrawCommand.OfText(text, x, y, size, measurer.Measure(text, size, tabularDigits), color, tabularDigits, clip);
+            if (layers != null) layers.Add(command);
+            else Count(command);
+        }
+
+        public void SetClip(PixelRect? clip) => this.clip = clip;
+
+        /// <summary>With the layer: counts the frame as the desktop draws it (its layer picture is made again only when the plan says so, which is not counted).</summary>
+        public void EndFrame()
+        {
+            if (layers == null) return;
+            countedClip = null;
+            var use = layers.Plan();
+            if (use != LayerUse.Direct)
+            {
+                Counter.Break();
+                Counter.Draw(uint.MaxValue, 0);
+                Counter.Break();
+            }
+            for (int i = 0; i < layers.Count; i++)
+                if (!layers.InLayer(i)) Count(layers[i]);
+            layers.EndFrame();
+        }
+
+        private void Count(in DrawCommand command)
+        {
+            if (command.Clip != countedClip)
+            {
+                countedClip = command.Clip;
+                Counter.Break();
+            }
+            if (command.Picture is not { } picture)
+            {
+                Counter.Draw(TextureOf(GlyphSheet), 0);
+                return;
+            }
+            bool solid = atlas != null && command.Tint.a >= 1 && !picture.IsSliced && command.Dest.width * command.Dest.height >= 256 * 256 && atlas.IsOpaque(picture);
             if (solid) Counter.Break();
             Counter.Draw(TextureOf(picture), 0);
             if (solid) Counter.Break();
         }
-
-        public void DrawText(string text, float x, float y, float size, Color color, bool tabularDigits) => Counter.Draw(TextureOf(GlyphSheet), 0);
-
-        public void SetClip(PixelRect? clip) => Counter.Break();
 
         private uint TextureOf(Picture picture)
         {

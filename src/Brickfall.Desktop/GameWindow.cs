@@ -134,7 +134,6 @@ internal static class GameWindow
             Raylib.BeginDrawing();
             // The game draws in framebuffer pixels: drop the scale Raylib applies for a high-DPI screen.
             Rlgl.LoadIdentity();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             host.Render(renderer);
             renderer.EndFrame();

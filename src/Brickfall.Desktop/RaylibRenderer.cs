@@ -10,10 +10,12 @@ namespace Brickfall.Desktop;
 /// Turns the engine's draw calls into Raylib calls. Pictures and the font's glyphs are drawn from a
 /// few atlas pages: each picture is uploaded to its place on first draw (premultiplied, usually
 /// made ahead on a worker), and a page whose contents changed rebuilds its mip-maps before the
-/// batch that uses them is drawn (mip-mapped and trilinear, so art drawn for the 1080-wide design
-/// stays smooth in a small window, without dark fringes at soft edges). A large opaque picture (the
-/// backdrop) is drawn with blending off; everything else is blended
-/// premultiplied, so Raylib keeps one batch going across pictures and text.
+/// frame is drawn (mip-mapped and trilinear, so art drawn for the 1080-wide design stays smooth in
+/// a small window, without dark fringes at soft edges). A frame's draws are recorded, then drawn at
+/// its end: what did not change since the last frame is kept in a layer (a render texture the size
+/// of the window, see <see cref="LayerCache"/>) that is copied in one opaque quad, and only the rest
+/// is drawn over it. A large opaque picture (the backdrop, the layer) is drawn with blending off;
+/// everything else is blended premultiplied, so Raylib keeps one batch going across pictures and text.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDisposable
 {
@@ -30,6 +32,10 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private readonly List<Texture2D> pages = [];
     private readonly List<bool> stalePages = [];
     private readonly HashSet<Picture> uploaded = [];
+    private readonly LayerCache layers = new();
+    private RenderTexture2D layer;
+    private PixelRect? clip;
+    private bool topDown;
     private bool anyStale;
     private Task? warming;
 
@@ -70,13 +76,98 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     /// <summary>Called before EndDrawing, which draws what the batch still holds.</summary>
     public void EndFrame()
     {
-        RefreshMipmaps();
+        DrawFrame();
         Raylib.EndBlendMode();
     }
 
     public void DrawPicture(Picture picture, PixelRect dest, EngineColor tint, float sliceScale)
     {
-        var slot = SlotOf(picture);
+        // Placed (and uploaded) now, so the frame's pages are complete before any of it is drawn.
+        SlotOf(picture);
+        layers.Add(DrawCommand.OfPicture(picture, dest, tint, sliceScale, clip));
+    }
+
+    public void DrawText(string text, float x, float y, float size, EngineColor color, bool tabularDigits) =>
+        layers.Add(DrawCommand.OfText(text, x, y, size, Measure(text, size, tabularDigits), color, tabularDigits, clip));
+
+    public void SetClip(PixelRect? clip) => this.clip = clip;
+
+    /// <summary>Draws the recorded frame: through the cached layer where it holds, else draw by draw.</summary>
+    private void DrawFrame()
+    {
+        RefreshMipmaps();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (layer.Texture.Width != width || layer.Texture.Height != height) MakeLayer(width, height);
+        var use = layers.Plan(layerAvailable: layer.Id != 0);
+        if (use == LayerUse.Remake)
+        {
+            Raylib.BeginTextureMode(layer);
+            RowsTopDown(true);
+            ClearUnlessCovered(inLayer: true, width, height);
+            Replay(inLayer: true);
+            RowsTopDown(false);
+            Raylib.EndTextureMode();
+            // Leaving the layer brings back Raylib's high-DPI scale; the game draws in framebuffer pixels.
+            Rlgl.LoadIdentity();
+        }
+        if (use != LayerUse.Direct)
+        {
+            // The layer covers the window with opaque pixels: copied with blending off, nothing needs clearing under it.
+            BreakBatch(blend: false);
+            Counter.Draw(layer.Texture.Id, 0);
+            // Drawn bottom-up (Raylib's way), the layer is read upside down.
+            Raylib.DrawTextureRec(layer.Texture, new Rectangle(0, 0, width, ClipOrigin.Available ? height : -height), Vector2.Zero, RaylibColor.White);
+            BreakBatch(blend: true);
+        }
+        if (use == LayerUse.Direct) ClearUnlessCovered(inLayer: false, width, height);
+        Replay(inLayer: false);
+        layers.EndFrame();
+    }
+
+    /// <summary>
+    /// Clears to black, unless the first of the draws ahead is an opaque picture over the whole
+    /// window (the backdrop), which writes every pixel anyway. Clearing is not free here: Raylib's
+    /// clear takes the depth buffer too, which software GL fills pixel by pixel.
+    /// </summary>
+    private void ClearUnlessCovered(bool inLayer, int width, int height)
+    {
+        for (int i = 0; i < layers.Count; i++)
+        {
+            if (layers.InLayer(i) != inLayer) continue;
+            ref readonly var first = ref layers[i];
+            if (first.Picture is { } p && first.Clip == null && IsSolid(p, first.Dest, first.Tint, first.Scale)
+                && first.Dest.x <= 0 && first.Dest.y <= 0 && first.Dest.x + first.Dest.width >= width && first.Dest.y + first.Dest.height >= height) return;
+            break;
+        }
+        Raylib.ClearBackground(RaylibColor.Black);
+    }
+
+    /// <summary>Drawn with blending off: an opaque, unsliced picture, large enough to pay for the two batch breaks.</summary>
+    private bool IsSolid(Picture picture, PixelRect dest, EngineColor tint, float sliceScale) =>
+        (!picture.IsSliced || sliceScale <= 0) && tint.a >= 1 && dest.width * dest.height >= OpaqueArea && atlas.IsOpaque(picture);
+
+    /// <summary>Draws the frame's draws that are in the layer (or, with false, those that are not; all of them when there is no layer).</summary>
+    private void Replay(bool inLayer)
+    {
+        PixelRect? drawnClip = null;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            if (layers.InLayer(i) != inLayer) continue;
+            ref readonly var command = ref layers[i];
+            if (command.Clip != drawnClip)
+            {
+                drawnClip = command.Clip;
+                Scissor(drawnClip);
+            }
+            if (command.Picture is { } picture) Draw(picture, command.Dest, command.Tint, command.Scale);
+            else Draw(command.Text!, command.Dest.x, command.Dest.y, command.Scale, command.Tint, command.TabularDigits);
+        }
+        if (drawnClip != null) Scissor(null);
+    }
+
+    private void Draw(Picture picture, PixelRect dest, EngineColor tint, float sliceScale)
+    {
+        var slot = atlas.SlotOf(picture);
         var texture = pages[slot.Page];
         Counter.Draw(texture.Id, 0);
         float a = Math.Clamp(tint.a, 0, 1);
@@ -84,7 +175,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         var source = new Rectangle(slot.PictureX, slot.PictureY, picture.Width, picture.Height);
         if (!picture.IsSliced || sliceScale <= 0)
         {
-            bool solid = a >= 1 && dest.width * dest.height >= OpaqueArea && atlas.IsOpaque(picture);
+            bool solid = IsSolid(picture, dest, tint, sliceScale);
             if (solid) BreakBatch(blend: false);
             Raylib.DrawTexturePro(texture, source, new Rectangle(dest.x, dest.y, dest.width, dest.height), Vector2.Zero, 0, color);
             if (solid) BreakBatch(blend: true);
@@ -101,7 +192,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         Rlgl.PopMatrix();
     }
 
-    public void DrawText(string text, float x, float y, float size, EngineColor color, bool tabularDigits)
+    private void Draw(string text, float x, float y, float size, EngineColor color, bool tabularDigits)
     {
         Counter.Draw(font.TextureId, 0);
         float a = Math.Clamp(color.a, 0, 1);
@@ -111,23 +202,48 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     /// <summary>Draws what the batch holds, then turns blending on or off for what follows.</summary>
     private void BreakBatch(bool blend)
     {
-        RefreshMipmaps();
         Rlgl.DrawRenderBatchActive();
         if (blend) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         Counter.Break();
     }
 
-    public void SetClip(PixelRect? clip)
+    private void Scissor(PixelRect? clip)
     {
-        // Changing the clip draws the batch: its pictures need their mip-maps first.
-        RefreshMipmaps();
         Raylib.EndScissorMode();
         Counter.Break();
         if (clip is not { } r) return;
         int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
         int x1 = (int)MathF.Ceiling(r.x + r.width), y1 = (int)MathF.Ceiling(r.y + r.height);
+        if (topDown)
+        {
+            // Raylib's clip counts a render texture's rows from the bottom; these run from the top.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            return;
+        }
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>Has the layer drawn with its rows top-down where GL can (see <see cref="ClipOrigin"/>), else as Raylib makes it.</summary>
+    private void RowsTopDown(bool on)
+    {
+        if (!ClipOrigin.Available) return;
+        // The first draws of the layer are still in the batch when it ends: they go with the origin they were made for.
+        if (!on) Rlgl.DrawRenderBatchActive();
+        ClipOrigin.TopDown(on);
+        topDown = on;
+        // Turned over, quads face away: culling is off while they are.
+        if (on) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+    }
+
+    private void MakeLayer(int width, int height)
+    {
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        layer = width > 0 && height > 0 ? Raylib.LoadRenderTexture(width, height) : default;
+        layers.Forget();
     }
 
     public float Measure(string text, float size, bool tabularDigits) => font.Metrics.Measure(text, size, tabularDigits);
@@ -202,6 +318,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     public void Dispose()
     {
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
         foreach (var texture in pages) Raylib.UnloadTexture(texture);
         pages.Clear();
     }

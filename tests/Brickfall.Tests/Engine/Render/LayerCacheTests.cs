@@ -1,0 +1,107 @@
+using Brickfall.Engine;
+using Brickfall.Engine.Render;
+
+namespace Brickfall.Tests.Engine;
+
+public class LayerCacheTests
+{
+    private static readonly Picture Backdrop = new("backdrop", 4, 4, () => new byte[4 * 4 * 4]);
+    private static readonly Picture Cell = new("cell", 4, 4, () => new byte[4 * 4 * 4]);
+
+    private static DrawCommand At(Picture picture, float x, float y, float size = 10, float alpha = 1) =>
+        DrawCommand.OfPicture(picture, new PixelRect(x, y, size, size), Color.white.WithAlpha(alpha), 1, null);
+
+    private static readonly DrawCommand Back = At(Backdrop, 0, 0, 200);
+
+    /// <summary>Records a frame, plans it and ends it; gives the plan and which draws went in the layer (L) and which not (-).</summary>
+    private static (LayerUse use, string inLayer) Frame(LayerCache cache, params DrawCommand[] draws)
+    {
+        foreach (var d in draws) cache.Add(d);
+        var use = cache.Plan();
+        var inLayer = string.Concat(Enumerable.Range(0, cache.Count).Select(i => cache.InLayer(i) ? 'L' : '-'));
+        cache.EndFrame();
+        return (use, inLayer);
+    }
+
+    [Fact]
+    public void A_still_frame_is_drawn_then_layered_then_only_copied()
+    {
+        var cache = new LayerCache();
+        DrawCommand[] still = [Back, At(Cell, 10, 10), At(Cell, 30, 10)];
+        Assert.Equal(LayerUse.Direct, Frame(cache, still).use);
+        Assert.Equal((LayerUse.Remake, "LLL"), Frame(cache, still));
+        Assert.Equal((LayerUse.Reuse, "LLL"), Frame(cache, still));
+
+        cache.Forget();
+        Assert.Equal(LayerUse.Remake, Frame(cache, still).use);
+        Assert.Equal(LayerUse.Direct, cache.Plan(layerAvailable: false));
+    }
+
+    [Fact]
+    public void A_moving_draw_stays_out_and_so_does_what_lies_over_it_while_the_rest_is_kept()
+    {
+        var cache = new LayerCache();
+        // The piece falls over the backdrop; a cell drawn after it covers its path, another lies clear of it.
+        DrawCommand[] FrameAt(float y) => [Back, At(Cell, 50, 30 + y), At(Cell, 50, 40), At(Cell, 150, 40)];
+        Frame(cache, FrameAt(0));
+        Assert.Equal((LayerUse.Remake, "L--L"), Frame(cache, FrameAt(1)));
+        Assert.Equal((LayerUse.Reuse, "L--L"), Frame(cache, FrameAt(2)));
+        // Drawn last, a moving draw never spoils the layer.
+        DrawCommand[] OnTop(float x) => [Back, At(Cell, 150, 40), At(Cell, x, 40)];
+        Frame(cache, OnTop(0));
+        Frame(cache, OnTop(5));
+        Assert.Equal((LayerUse.Reuse, "LL-"), Frame(cache, OnTop(150)));
+    }
+
+    [Fact]
+    public void The_layer_is_made_again_when_one_of_its_draws_goes_or_changes()
+    {
+        var cache = new LayerCache();
+        DrawCommand[] still = [Back, At(Cell, 10, 10), At(Cell, 100, 10)];
+        Frame(cache, still);
+        Frame(cache, still);
+        Assert.Equal((LayerUse.Remake, "LL"), Frame(cache, Back, At(Cell, 100, 10)));
+        // A faded cell is another draw: the layer is made again, the changed cell kept out of it.
+        Assert.Equal((LayerUse.Remake, "L-"), Frame(cache, Back, At(Cell, 100, 10, alpha: 0.5f)));
+    }
+
+    [Fact]
+    public void Something_moving_under_the_layer_soon_leaves_only_what_is_drawn_before_it()
+    {
+        var cache = new LayerCache();
+        // A block drifts right under a row of panels drawn after it, meeting a new one each frame.
+        DrawCommand[] Drift(int step) => [Back, At(Cell, step * 20, 50), .. Enumerable.Range(0, 10).Select(i => At(Cell, i * 20 + 5, 50, 8))];
+        Frame(cache, Drift(0));
+        Frame(cache, Drift(1));
+        var (use, inLayer) = Frame(cache, Drift(2));
+        Assert.Equal(LayerUse.Remake, use);
+        Assert.Equal("L-----------", inLayer);
+        Assert.Equal(LayerUse.Reuse, Frame(cache, Drift(3)).use);
+    }
+
+    [Fact]
+    public void A_settled_layer_takes_in_what_has_stopped_changing()
+    {
+        var cache = new LayerCache();
+        DrawCommand[] WithCell(float alpha) => [Back, At(Cell, 10, 10, alpha: alpha), At(Cell, 100, 10)];
+        Frame(cache, WithCell(0.1f));
+        Frame(cache, WithCell(0.2f));
+        // The fade is over: the cell is the same each frame, but the layer holds without it for a while.
+        var uses = Enumerable.Range(0, 40).Select(_ => Frame(cache, WithCell(1))).ToList();
+        int taken = uses.FindIndex(u => u.use == LayerUse.Remake);
+        Assert.InRange(taken, 1, 39);
+        Assert.All(uses.Take(taken), u => Assert.Equal(LayerUse.Reuse, u.use));
+        Assert.Equal("LLL", uses[taken].inLayer);
+        Assert.All(uses.Skip(taken + 1), u => Assert.Equal(LayerUse.Reuse, u.use));
+    }
+
+    [Fact]
+    public void Text_bounds_reach_past_its_advances_and_a_clip_cuts_them()
+    {
+        var text = DrawCommand.OfText("SCORE", 100, 100, 20, 60, Color.white, false, null);
+        Assert.True(text.Overlaps(At(Cell, 90, 95, 5)));
+        Assert.True(text.Overlaps(At(Cell, 165, 100, 5)));
+        var clipped = DrawCommand.OfPicture(Cell, new PixelRect(0, 0, 100, 100), Color.white, 1, new PixelRect(0, 0, 20, 20));
+        Assert.False(clipped.Overlaps(At(Cell, 40, 40)));
+    }
+}
