@@ -24,18 +24,20 @@ internal static class GameWindow
         using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Pictures, sounds and the font's glyphs need no window: they are made while it opens.
+        // Pictures, sounds, the font's glyphs and the sound device need no window: they are made
+        // (and the catalogues of pictures and sounds set up) on workers while it opens.
         var atlas = new PictureAtlas();
-        var warming = Prewarm.Pictures(atlas, Pictures.All);
-        if (!options.Mute) _ = Prewarm.Sounds(warming, SoundLibrary.Effects, SoundLibrary.MusicTracks);
+        var warming = Task.Run(() => Prewarm.Pictures(atlas, Pictures.All));
+        if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.Effects, SoundLibrary.MusicTracks));
         var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
         var fontLoad = RaylibFont.LoadAsync(fontPath);
+        var audioOpen = Task.Run(() => RaylibAudioDevice.Open(options.Mute));
         var stores = DesktopServices.Stores(dataDir);
         var window = DesktopWindow.Open(options, stores.Plain);
 
         var font = fontLoad.Result ?? RaylibFont.Fallback(fontPath);
         var renderer = new RaylibRenderer(font, atlas, Pictures.All, warming);
-        var audio = RaylibAudioDevice.Open(options.Mute);
+        var audio = audioOpen.Result;
         int seed = options.Seed ?? Environment.TickCount;
         // A screenshot run moves the game on by whole frames of game time, so a seed always gives the same picture.
         var stepped = options.Screenshot != null ? new SteppedTime() : null;

@@ -7,11 +7,15 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// Draws the game's pictures and synthesizes its sounds on worker threads while the first screens
 /// come up, so the game thread finds them made (a picture then only uploads; a sound asked for
-/// before it is ready starts as soon as it is). The workers leave one core to the game thread.
+/// before it is ready starts as soon as it is). The workers are few, so the game thread keeps a
+/// core to itself.
 /// </summary>
 internal static class Prewarm
 {
-    private static readonly int Workers = Math.Max(1, Environment.ProcessorCount - 1);
+    // Two at most: more make the pictures no sooner for the first frame (the game thread, the GL
+    // driver and the page faults of many threads at once get in each other's way) and their
+    // garbage at once raises the peak memory.
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
 
     /// <summary>Makes the pictures' pixels and their premultiplied atlas blocks.</summary>
     public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) => Warm(pictures, atlas.Prepare);

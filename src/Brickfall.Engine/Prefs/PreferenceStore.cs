@@ -76,7 +76,7 @@ public class PreferenceStore
         if (!dirty || Path == null || use != FileUse.ReadWrite) return;
         var lines = new List<string>(entries.Count + 1) { Header };
         foreach (var (key, e) in entries)
-            lines.Add(codec.Encode(JsonSerializer.Serialize(new[] { key, e.type.ToString(), e.value })));
+            lines.Add(codec.Encode(JsonSerializer.Serialize([key, e.type.ToString(), e.value], EntryJson.Default.StringArray)));
         try
         {
             AtomicFile.WriteAllText(Path, string.Join('\n', lines) + "\n");
@@ -172,7 +172,7 @@ public class PreferenceStore
         if (json == null) return false;
         try
         {
-            var parts = JsonSerializer.Deserialize<string[]>(json);
+            var parts = JsonSerializer.Deserialize(json, EntryJson.Default.StringArray);
             if (parts is not [{ } name, [var type], { } value] || !Fits(type, value)) return false;
             key = name;
             entry = new Entry(type, value);

@@ -72,15 +72,6 @@ public sealed class GameConfig
     /// <summary>When set, every reward break fails to load with this message (to try the "not available" path).</summary>
     public string rewardBreakFailure = "";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        // A misspelt setting would otherwise be dropped without a word.
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>The shipped settings; a missing or broken file gives one log line and the built-in values.</summary>
     public static GameConfig Load(TextResources resources)
     {
@@ -108,7 +99,7 @@ public sealed class GameConfig
         GameConfig? read;
         try
         {
-            read = JsonSerializer.Deserialize<GameConfig>(text, Options);
+            read = JsonSerializer.Deserialize(text, GameConfigJson.Default.GameConfig);
         }
         catch (JsonException e)
         {
@@ -175,3 +166,12 @@ public sealed class GameConfig
             c.remoteSettingsAddress, c.rewardBreakFailure,
         }.Any(static s => s == null);
 }
+
+/// <summary>
+/// How the settings text is read, made at build time (no reflection at start-up). A misspelt
+/// setting is an error, where it would otherwise be dropped without a word.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(GameConfig))]
+internal sealed partial class GameConfigJson : JsonSerializerContext;
