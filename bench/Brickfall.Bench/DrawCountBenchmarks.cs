@@ -51,13 +51,14 @@ public class DrawCountBenchmarks
             if (Drawn == Drawing.AtlasAndLayer) RenderFrame();
         }
         RenderFrame();
-        Console.WriteLine($"// {Shown}, {Drawn}: {backend.Counter.DrawCalls} draw calls, {backend.Counter.TextureSwitches} texture switches a frame");
+        Console.WriteLine($"// {Shown}, {Drawn}: {backend.Counter.DrawCalls} draw calls, {backend.Counter.TextureSwitches} texture switches, {backend.Items} pictures and texts drawn a frame");
     }
 
     [Benchmark]
     public int RenderFrame()
     {
         backend.Counter.Reset();
+        backend.Items = 0;
         host.Render(backend);
         backend.EndFrame();
         return backend.Counter.DrawCalls;
@@ -89,6 +90,9 @@ public class DrawCountBenchmarks
 
         public DrawCallCounter Counter { get; } = new();
 
+        /// <summary>Pictures and lines of text drawn this frame (the layer's copy counts as one).</summary>
+        public int Items { get; set; }
+
         public void DrawPicture(Picture picture, PixelRect dest, Color tint, float sliceScale)
         {
             var command = DrawCommand.OfPicture(picture, dest, tint, sliceScale, clip);
@@ -116,6 +120,7 @@ public class DrawCountBenchmarks
                 Counter.Break();
                 Counter.Draw(uint.MaxValue, 0);
                 Counter.Break();
+                Items++;
             }
             for (int i = 0; i < layers.Count; i++)
                 if (!layers.InLayer(i)) Count(layers[i]);
@@ -124,6 +129,7 @@ public class DrawCountBenchmarks
 
         private void Count(in DrawCommand command)
         {
+            Items++;
             if (command.Clip != countedClip)
             {
                 countedClip = command.Clip;
