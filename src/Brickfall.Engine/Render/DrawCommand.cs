@@ -21,11 +21,12 @@ public readonly record struct DrawCommand(Picture? Picture, string? Text, PixelR
         return new(null, text, dest, color, size, tabularDigits, clip, Within(Grow(dest, size / 2 + Margin, size / 2 + Margin), clip));
     }
 
-    public bool Overlaps(in DrawCommand other)
+    /// <summary>Whether the two draws can touch a pixel in common, or come within <paramref name="room"/> pixels of it.</summary>
+    public bool Overlaps(in DrawCommand other, float room = 0)
     {
         var a = Bounds;
         var b = other.Bounds;
-        return a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+        return a.x - room < b.x + b.width && b.x < a.x + a.width + room && a.y - room < b.y + b.height && b.y < a.y + a.height + room;
     }
 
     private static PixelRect Grow(PixelRect r, float dx, float dy) => new(r.x - dx, r.y - dy, r.width + 2 * dx, r.height + 2 * dy);

@@ -20,7 +20,9 @@ public enum LayerUse
 /// then planned: its draws that were the same last frame go in the layer unless they would land on
 /// a changing draw beneath them; the layer is kept for as long as every draw in it comes again in
 /// the same order, and nothing drawn outside it lies under any of them (then drawing the layer
-/// first, the rest after, gives the very same pixels). Not thread-safe; allocates only to grow.
+/// first, the rest after, gives the very same pixels). Something moving under the layer would
+/// spoil it every frame, so a layer lost soon after it was made is followed by one that keeps
+/// clear of what moves by a margin, wider each time. Not thread-safe; allocates only to grow.
 /// </summary>
 public sealed class LayerCache
 {
@@ -30,16 +32,24 @@ public sealed class LayerCache
     // Frames a layer is given before it counts as settled.
     private const int Settle = 30;
 
+    // Draws that must have stopped changing before a layer that holds is made again to take them in.
+    private const int WorthTaking = 8;
+
+    // The margin (pixels) kept round changing draws once a layer is lost soon after it was made, and its widest.
+    private const float FirstRoom = 16, MaxRoom = 128;
+
     private DrawCommand[] frame = new DrawCommand[256];
     private DrawCommand[] previous = new DrawCommand[256];
     private DrawCommand[] layer = new DrawCommand[256];
     private bool[] cached = new bool[256];
     private int[] changing = new int[256];
+    private bool[] moved = new bool[256];
     private int count;
     private int previousCount;
     private int layerCount;
     private bool layerMade;
     private int sinceRemade = Settle;
+    private float room;
 
     /// <summary>The draws recorded this frame, in order.</summary>
     public int Count => count;
@@ -59,6 +69,7 @@ public sealed class LayerCache
         {
             Array.Resize(ref cached, count * 2);
             Array.Resize(ref changing, count * 2);
+            Array.Resize(ref moved, count * 2);
         }
         frame[count++] = command;
     }
@@ -78,14 +89,17 @@ public sealed class LayerCache
         {
             // Now and then, a layer that holds can still take in more that has stopped changing.
             if (sinceRemade % Settle != 0) return LayerUse.Reuse;
-            MarkUnchanged(prefixOnly: false);
-            if (Marked() > layerCount) return Take();
+            // Held long, it no longer needs as much room round what changes.
+            if (sinceRemade % (Settle * 10) == 0) room = room / 2 < FirstRoom ? 0 : room / 2;
+            MarkUnchanged();
+            if (Marked() >= layerCount + WorthTaking) return Take();
             LayerComesAgain();
             return LayerUse.Reuse;
         }
-        // A layer lost again soon after it was made has things moving under it: then it keeps
-        // only what is drawn before the first change, which no movement can spoil.
-        MarkUnchanged(prefixOnly: sinceRemade < Settle);
+        // A layer lost again soon after it was made has something moving under it: the next one
+        // keeps clear of what changes by a margin, wider each time, so it holds for a while.
+        if (sinceRemade < Settle) room = room == 0 ? FirstRoom : Math.Min(room * 2, MaxRoom);
+        MarkUnchanged();
         return Take();
     }
 
@@ -151,20 +165,23 @@ public sealed class LayerCache
         return true;
     }
 
-    // The layer-to-be: draws also in last frame (in order), except those over a changed draw (or,
-    // with prefixOnly, any after the first changed draw).
-    private void MarkUnchanged(bool prefixOnly)
+    // The layer-to-be: draws also in last frame (in order), except those over a draw left out or
+    // within the room kept round one that changed.
+    private void MarkUnchanged()
     {
         int j = 0, changed = 0;
         for (int i = 0; i < count; i++)
         {
-            int found = prefixOnly && changed > 0 ? -1 : Find(frame[i], j);
+            int found = Find(frame[i], j);
             bool same = found >= 0;
             if (same) j = found + 1;
-            for (int k = 0; same && k < changed; k++)
-                if (frame[changing[k]].Overlaps(frame[i])) same = false;
-            cached[i] = same;
-            if (!same) changing[changed++] = i;
+            bool clear = same;
+            for (int k = 0; clear && k < changed; k++)
+                if (frame[changing[k]].Overlaps(frame[i], moved[k] ? room : 0)) clear = false;
+            cached[i] = clear;
+            if (clear) continue;
+            moved[changed] = !same;
+            changing[changed++] = i;
         }
     }
 

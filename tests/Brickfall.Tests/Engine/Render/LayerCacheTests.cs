@@ -66,32 +66,33 @@ public class LayerCacheTests
     }
 
     [Fact]
-    public void Something_moving_under_the_layer_soon_leaves_only_what_is_drawn_before_it()
+    public void Something_drifting_under_the_layer_is_given_room_so_the_layer_is_made_again_ever_less_often()
     {
         var cache = new LayerCache();
-        // A block drifts right under a row of panels drawn after it, meeting a new one each frame.
-        DrawCommand[] Drift(int step) => [Back, At(Cell, step * 20, 50), .. Enumerable.Range(0, 10).Select(i => At(Cell, i * 20 + 5, 50, 8))];
-        Frame(cache, Drift(0));
-        Frame(cache, Drift(1));
-        var (use, inLayer) = Frame(cache, Drift(2));
-        Assert.Equal(LayerUse.Remake, use);
-        Assert.Equal("L-----------", inLayer);
-        Assert.Equal(LayerUse.Reuse, Frame(cache, Drift(3)).use);
+        // A block drifts right under a row of panels drawn after it, 2 pixels a frame, meeting a new panel every ten.
+        DrawCommand[] Drift(int step) => [Back, At(Cell, step * 2, 50), .. Enumerable.Range(0, 40).Select(i => At(Cell, i * 20 + 5, 50, 8))];
+        var uses = Enumerable.Range(0, 300).Select(step => Frame(cache, Drift(step))).ToList();
+        var remade = uses.Select((u, frame) => (u.use, frame)).Where(u => u.use == LayerUse.Remake).Select(u => u.frame).ToList();
+        // Lost at once, then soon again; with ever more room round the block, a layer soon lasts for dozens of frames.
+        var gaps = remade.Zip(remade.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(remade.Count < 20 && gaps.Skip(3).All(g => g >= 30), string.Join(" ", remade));
+        // A panel well away from the block's path stays in the layer all along.
+        Assert.All(uses.Skip(1), u => Assert.Equal('L', u.inLayer[^1]));
     }
 
     [Fact]
     public void A_settled_layer_takes_in_what_has_stopped_changing()
     {
         var cache = new LayerCache();
-        DrawCommand[] WithCell(float alpha) => [Back, At(Cell, 10, 10, alpha: alpha), At(Cell, 100, 10)];
+        DrawCommand[] WithCell(float alpha) => [Back, .. Enumerable.Range(0, 8).Select(i => At(Cell, 10 + i * 10, 10, alpha: alpha)), At(Cell, 100, 100)];
         Frame(cache, WithCell(0.1f));
         Frame(cache, WithCell(0.2f));
-        // The fade is over: the cell is the same each frame, but the layer holds without it for a while.
+        // The fade is over: the cells are the same each frame, but the layer holds without them for a while.
         var uses = Enumerable.Range(0, 40).Select(_ => Frame(cache, WithCell(1))).ToList();
         int taken = uses.FindIndex(u => u.use == LayerUse.Remake);
         Assert.InRange(taken, 1, 39);
         Assert.All(uses.Take(taken), u => Assert.Equal(LayerUse.Reuse, u.use));
-        Assert.Equal("LLL", uses[taken].inLayer);
+        Assert.Equal("LLLLLLLLLL", uses[taken].inLayer);
         Assert.All(uses.Skip(taken + 1), u => Assert.Equal(LayerUse.Reuse, u.use));
     }
 
