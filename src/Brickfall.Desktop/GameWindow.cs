@@ -21,7 +21,6 @@ internal static class GameWindow
 
     public static int Run(Options options, string dataDir)
     {
-        Mark("run");
         using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -33,17 +32,12 @@ internal static class GameWindow
         var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
         var fontLoad = RaylibFont.LoadAsync(fontPath);
         var audioOpen = Task.Run(() => RaylibAudioDevice.Open(options.Mute));
-        Mark("warm started");
         var stores = DesktopServices.Stores(dataDir);
-        Mark("stores");
         var window = DesktopWindow.Open(options, stores.Plain);
 
-        Mark("window");
         var font = fontLoad.Result ?? RaylibFont.Fallback(fontPath);
         var renderer = new RaylibRenderer(font, atlas, Pictures.All, warming);
-        Mark("renderer");
         var audio = audioOpen.Result;
-        Mark("audio");
         int seed = options.Seed ?? Environment.TickCount;
         // A screenshot run moves the game on by whole frames of game time, so a seed always gives the same picture.
         var stepped = options.Screenshot != null ? new SteppedTime() : null;
@@ -54,9 +48,7 @@ internal static class GameWindow
         {
             runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
-            Mark("host");
             host.Start(options.Scene);
-            Mark("started");
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
@@ -122,7 +114,6 @@ internal static class GameWindow
 
             double now = clock.Elapsed.TotalSeconds;
             busyWell?.Keep();
-            if (frame == 1) Mark("step");
             host.Step(options.Screenshot != null ? ScreenshotFrameSeconds : now - last);
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
@@ -144,9 +135,7 @@ internal static class GameWindow
             // The game draws in framebuffer pixels: drop the scale Raylib applies for a high-DPI screen.
             Rlgl.LoadIdentity();
             renderer.BeginFrame();
-            if (frame == 1) Mark("render");
             host.Render(renderer);
-            if (frame == 1) Mark("rendered");
             renderer.EndFrame();
             if (frame == options.Frames)
             {
@@ -157,7 +146,6 @@ internal static class GameWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (frame == 1) Mark("presented");
             if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch; {Pacing(options, refresh)}");
         }
         return 0;
@@ -181,8 +169,6 @@ internal static class GameWindow
         else Log.Error($"Could not save a screenshot to {full}");
         return ok;
     }
-
-    internal static void Mark(string what) => Log.Info($"T+{StartUpMilliseconds()} {what} rss={Environment.WorkingSet >> 20}MB");
 
     private static long StartUpMilliseconds()
     {

@@ -16,6 +16,5 @@ using var fileLog = FileLog.Open(dataDir, TimeProvider.System, Console.Error);
 Log.AddSink(fileLog.Write);
 fileLog.LogReplacedLink();
 Log.Info($"Starting; data folder {dataDir}");
-GameWindow.Mark("main");
 
 return GameWindow.Run(options, dataDir);

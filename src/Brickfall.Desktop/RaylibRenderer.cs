@@ -299,7 +299,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private void RefreshMipmaps()
     {
         if (!anyStale) return;
-        GameWindow.Mark($"mips {pages.Count}");
         for (int i = 0; i < pages.Count; i++)
         {
             if (!stalePages[i]) continue;
