@@ -27,24 +27,30 @@ internal sealed class DesktopWindow
         this.windowed = windowed;
     }
 
-    /// <summary>Opens the window: config flags first (Raylib reads them when it makes the window), then its place.</summary>
-    public static DesktopWindow Open(Options options, PreferenceStore prefs)
+    /// <summary>
+    /// Opens the window: config flags first (Raylib reads them when it makes the window), then its
+    /// place. Making the window is the slowest step of the start, so it is made hidden while the
+    /// preferences are read on a worker (<paramref name="preferences"/> waits for them), then given
+    /// the place remembered there and shown.
+    /// </summary>
+    public static DesktopWindow Open(Options options, Func<PreferenceStore> preferences)
     {
-        var remembered = options.WindowSizeGiven ? null : WindowPlacement.Load(prefs);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         if (FramePacing.WantsVsync(options.FrameRateCap)) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, "Brickfall");
+        Raylib.InitWindow(options.Width, options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         SetIcon();
 
-        if (remembered is { } place)
+        var prefs = preferences();
+        if (!options.WindowSizeGiven && WindowPlacement.Load(prefs) is { } remembered)
         {
-            place = WindowPlacement.Fit(place, Monitors());
+            var place = WindowPlacement.Fit(remembered, Monitors());
             Raylib.SetWindowSize(place.Width, place.Height);
             Raylib.SetWindowPosition(place.X, place.Y);
         }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return new DesktopWindow(prefs, Current());
     }
 

@@ -24,16 +24,17 @@ internal static class GameWindow
         using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Pictures, sounds, the font's glyphs and the sound device need no window: they are made
-        // (and the catalogues of pictures and sounds set up) on workers while it opens.
+        // Pictures, sounds, the font's glyphs, the sound device and the stores need no window: they
+        // are made (and the catalogues of pictures and sounds set up) on workers while it opens.
         var atlas = new PictureAtlas();
         var warming = Task.Run(() => Prewarm.Pictures(atlas, Pictures.All));
         if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.Effects, SoundLibrary.MusicTracks));
         var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
         var fontLoad = RaylibFont.LoadAsync(fontPath);
         var audioOpen = Task.Run(() => RaylibAudioDevice.Open(options.Mute));
-        var stores = DesktopServices.Stores(dataDir);
-        var window = DesktopWindow.Open(options, stores.Plain);
+        var storesOpen = Task.Run(() => DesktopServices.Stores(dataDir));
+        var window = DesktopWindow.Open(options, () => storesOpen.Result.Plain);
+        var stores = storesOpen.Result;
 
         var font = fontLoad.Result ?? RaylibFont.Fallback(fontPath);
         var renderer = new RaylibRenderer(font, atlas, Pictures.All, warming);

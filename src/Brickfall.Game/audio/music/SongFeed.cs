@@ -24,7 +24,7 @@ internal sealed class SongFeed : ISampleSource
     public SongFeed(SongMaster master)
     {
         this.master = master;
-        mix = master.NewMix();
+        mix = master.NewMix(new VoiceBuffers());
         if (master.IsSilent) return;
         first = master.FirstLimiter();
         second = master.SecondLimiter();
@@ -82,14 +82,16 @@ internal sealed class SongMaster
     {
         this.song = song;
         voices = SongVoice.Of(song);
-        warmth = SongMix.Warmth(song, voices);
+        // The passes run one after another: they share their voices' buffers.
+        var buffers = new VoiceBuffers();
+        warmth = SongMix.Warmth(song, voices, buffers);
         int frames = song.Frames;
         int leadIn = Math.Min(frames, Synth.Samples(LeadInSeconds));
         mixEnd = new float[2 * leadIn];
         limitedEnd = new float[2 * leadIn];
         float target = Synth.DbToGain(SongRenderer.TargetRmsDb);
 
-        double rms = Measure(NewMix(), null, frames, mixEnd);
+        double rms = Measure(NewMix(buffers), null, frames, mixEnd);
         if (rms <= 0.0)
         {
             IsSilent = true;
@@ -97,7 +99,7 @@ internal sealed class SongMaster
         }
         MixGain = (float)(target / rms);
         Mixer.Scale(mixEnd, MixGain);
-        double limitedRms = Measure(NewMix(), FirstLimiter(), frames, limitedEnd);
+        double limitedRms = Measure(NewMix(buffers), FirstLimiter(), frames, limitedEnd);
         LimitedGain = (float)(target / limitedRms);
         Mixer.Scale(limitedEnd, LimitedGain);
     }
@@ -108,7 +110,7 @@ internal sealed class SongMaster
     public float MixGain { get; }
     public float LimitedGain { get; }
 
-    public SongMix NewMix() => new(song, voices, warmth);
+    public SongMix NewMix(VoiceBuffers buffers) => new(song, voices, warmth, buffers);
 
     /// <summary>The first limiter, already through the loop's end.</summary>
     public StreamLimiter FirstLimiter() => LeadIn(mixEnd);
@@ -155,6 +157,7 @@ internal sealed class SongMaster
             }
             done += n;
         }
+        mix.Release();
         return Math.Sqrt(sum / (2.0 * frames));
     }
 }

@@ -16,19 +16,20 @@ internal sealed class SongMix
     private readonly SendWarmth warmth;
     private readonly Dictionary<SongVoice, float[]> sounding = [];
     private readonly List<SongVoice> stopped = [];
-    // Buffers of voices that stopped, for the next to start: a long song makes no garbage as it plays.
-    private readonly List<float[]> spare = [];
+    private readonly VoiceBuffers buffers;
     private readonly float[] echoSend = new float[StretchFrames];
     private readonly float[] reverbSend = new float[StretchFrames];
     private PingPongDelay echo = null!;
     private Reverb reverb = null!;
     private int position;
 
-    public SongMix(Song song, IReadOnlyList<SongVoice> voices, SendWarmth warmth)
+    // The voices' buffers come from and go back to buffers: mixes made one after another can share them.
+    public SongMix(Song song, IReadOnlyList<SongVoice> voices, SendWarmth warmth, VoiceBuffers buffers)
     {
         this.song = song;
         this.voices = voices;
         this.warmth = warmth;
+        this.buffers = buffers;
         Frames = song.Frames;
     }
 
@@ -70,7 +71,7 @@ internal sealed class SongMix
             if (!Mixer.Overlaps(voice.Start, voice.Length, Frames, start, count)) stopped.Add(voice);
         foreach (var voice in stopped)
         {
-            spare.Add(sounding[voice]);
+            buffers.Give(sounding[voice]);
             sounding.Remove(voice);
         }
         stopped.Clear();
@@ -79,7 +80,7 @@ internal sealed class SongMix
             if (!Mixer.Overlaps(voice.Start, voice.Length, Frames, start, count)) continue;
             if (!sounding.TryGetValue(voice, out var buffer))
             {
-                buffer = Buffer(voice.Length);
+                buffer = buffers.Take(voice.Length);
                 voice.Render(buffer.AsSpan(0, voice.Length));
                 sounding.Add(voice, buffer);
             }
@@ -90,27 +91,13 @@ internal sealed class SongMix
         }
     }
 
-    /// <summary>A cleared buffer of at least <paramref name="length"/> samples, a spare one when one is long enough.</summary>
-    private float[] Buffer(int length)
-    {
-        for (int i = spare.Count - 1; i >= 0; i--)
-        {
-            var buffer = spare[i];
-            if (buffer.Length < length) continue;
-            spare.RemoveAt(i);
-            buffer.AsSpan(0, length).Clear();
-            return buffer;
-        }
-        return new float[length];
-    }
-
     /// <summary>The sends over the loop's end, as long as each effect's warm-up: what starts the effects at every loop start.</summary>
-    public static SendWarmth Warmth(Song song, IReadOnlyList<SongVoice> voices)
+    public static SendWarmth Warmth(Song song, IReadOnlyList<SongVoice> voices, VoiceBuffers buffers)
     {
         int frames = song.Frames;
         var echo = new float[SendBus.WarmFrames(SongRenderer.Echo(song), frames)];
         var reverb = new float[SendBus.WarmFrames(new Reverb(), frames)];
-        var mix = new SongMix(song, voices, new SendWarmth([], []));
+        var mix = new SongMix(song, voices, new SendWarmth([], []), buffers);
         int from = frames - Math.Max(echo.Length, reverb.Length);
         var echoPart = new float[StretchFrames];
         var reverbPart = new float[StretchFrames];
@@ -123,7 +110,15 @@ internal sealed class SongMix
             CopyInto(echo, frames, at, echoPart.AsSpan(0, count));
             CopyInto(reverb, frames, at, reverbPart.AsSpan(0, count));
         }
+        mix.Release();
         return new SendWarmth(echo, reverb);
+    }
+
+    /// <summary>Hands the sounding voices' buffers back, for the next mix to use.</summary>
+    public void Release()
+    {
+        foreach (var buffer in sounding.Values) buffers.Give(buffer);
+        sounding.Clear();
     }
 
     // Copies the part of [at, at + part.Length) of the loop that falls in the end the target holds.
@@ -138,3 +133,25 @@ internal sealed class SongMix
 
 /// <summary>The echo's and the reverb's sends over the loop's end, to warm them with at each loop start.</summary>
 internal sealed record SendWarmth(float[] Echo, float[] Reverb);
+
+/// <summary>Buffers of voices that stopped, for the next to start: a song makes no garbage as it plays. Not for two threads at once.</summary>
+internal sealed class VoiceBuffers
+{
+    private readonly List<float[]> spare = [];
+
+    /// <summary>A cleared buffer of at least <paramref name="length"/> samples, a spare one when one is long enough.</summary>
+    public float[] Take(int length)
+    {
+        for (int i = spare.Count - 1; i >= 0; i--)
+        {
+            var buffer = spare[i];
+            if (buffer.Length < length) continue;
+            spare.RemoveAt(i);
+            buffer.AsSpan(0, length).Clear();
+            return buffer;
+        }
+        return new float[length];
+    }
+
+    public void Give(float[] buffer) => spare.Add(buffer);
+}

@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Start-up time and peak memory of the game beside the empty Raylib-cs program, interleaved in one run.
-#   flock /work/notes/bench.lock tools/startup-bench.sh [ROUNDS] [REFERENCE_DLL]
-# Run it inside `xrun --audio -- ...` so both programs find the same virtual screen and sound device.
+# Run it under the shared lock, inside `xrun --audio` so both find the same virtual screen and sound device:
+#   flock /work/notes/bench.lock ../shared/tools/xrun --audio -- tools/measure/startup-side-by-side.sh [ROUNDS] [REFERENCE_DLL]
+# REFERENCE_DLL is a built copy of the reference: cp -r ../shared/tools/rlref /tmp/rlref && dotnet build -c Release /tmp/rlref
+# Env: MEMORY_FRAMES (600), BEFORE (an older build's Brickfall.dll, run in the same rounds).
 # Each round runs, in turn: the reference (--frames 1), the game with sound and muted (--frames 1,
 # whole process: launch to the first frame shown and its exit), then, for peak memory, the game
 # with sound and muted for MEMORY_FRAMES frames (long enough for the music to be made and to play).
@@ -9,8 +11,8 @@
 # BEFORE=path/to/an/older/Brickfall.dll, that build runs in every round too (named before_*).
 set -u
 rounds=${1:-10}
-ref=${2:-/tmp/rlref-startup/bin/Release/net10.0/rlref.dll}
-here=$(cd "$(dirname "$0")/.." && pwd)
+ref=${2:-/tmp/rlref/bin/Release/net10.0/rlref.dll}
+here=$(cd "$(dirname "$0")/../.." && pwd)
 game=$here/src/Brickfall.Desktop/bin/Release/net10.0/Brickfall.dll
 memory_frames=${MEMORY_FRAMES:-600}
 data=$(mktemp -d)
