@@ -63,8 +63,8 @@ internal sealed class SongFeed : ISampleSource
 /// <summary>
 /// What a song's stream needs from the whole loop, measured once with two passes through the mix:
 /// the level of the mix (the first gain), the level after the first limiter (the second gain), and
-/// the loop's last seconds before each limiter, which start a limiter as the loop's end leaves it.
-/// Some megabytes, where the song rendered whole takes tens.
+/// the echo, the reverb and both limiters as the loop's end leaves them, which every stream plays on
+/// from. Some hundred kilobytes, where the song rendered whole takes tens of megabytes.
 /// </summary>
 internal sealed class SongMaster
 {
@@ -74,8 +74,8 @@ internal sealed class SongMaster
     private readonly Song song;
     private readonly IReadOnlyList<SongVoice> voices;
     private readonly SendWarmth warmth;
-    private readonly float[] mixEnd;
-    private readonly float[] limitedEnd;
+    private readonly StreamLimiter? first;
+    private readonly StreamLimiter? second;
     private readonly float ceiling = Synth.DbToGain(SongRenderer.CeilingDb);
 
     private SongMaster(Song song)
@@ -87,8 +87,8 @@ internal sealed class SongMaster
         warmth = SongMix.Warmth(song, voices, buffers);
         int frames = song.Frames;
         int leadIn = Math.Min(frames, Synth.Samples(LeadInSeconds));
-        mixEnd = new float[2 * leadIn];
-        limitedEnd = new float[2 * leadIn];
+        var mixEnd = new float[2 * leadIn];
+        var limitedEnd = new float[2 * leadIn];
         float target = Synth.DbToGain(SongRenderer.TargetRmsDb);
 
         double rms = Measure(NewMix(buffers), null, frames, mixEnd);
@@ -99,9 +99,11 @@ internal sealed class SongMaster
         }
         MixGain = (float)(target / rms);
         Mixer.Scale(mixEnd, MixGain);
+        first = LeadIn(mixEnd);
         double limitedRms = Measure(NewMix(buffers), FirstLimiter(), frames, limitedEnd);
         LimitedGain = (float)(target / limitedRms);
         Mixer.Scale(limitedEnd, LimitedGain);
+        second = LeadIn(limitedEnd);
     }
 
     public static SongMaster Of(Song song) => new(song);
@@ -112,11 +114,11 @@ internal sealed class SongMaster
 
     public SongMix NewMix(VoiceBuffers buffers) => new(song, voices, warmth, buffers);
 
-    /// <summary>The first limiter, already through the loop's end.</summary>
-    public StreamLimiter FirstLimiter() => LeadIn(mixEnd);
+    /// <summary>A first limiter, already through the loop's end.</summary>
+    public StreamLimiter FirstLimiter() => (first ?? throw new InvalidOperationException($"{song.Name} is silent")).Copy();
 
-    /// <summary>The second limiter, already through the loop's end.</summary>
-    public StreamLimiter SecondLimiter() => LeadIn(limitedEnd);
+    /// <summary>A second limiter, already through the loop's end.</summary>
+    public StreamLimiter SecondLimiter() => (second ?? throw new InvalidOperationException($"{song.Name} is silent")).Copy();
 
     private StreamLimiter LeadIn(float[] end)
     {

@@ -3,7 +3,7 @@ namespace Brickfall.Game.Audio;
 /// <summary>
 /// A song's mix made as it plays, stretch by stretch, looping: the voices sounding in each stretch
 /// (each rendered once when it starts sounding and let go when it stops) and the echo and reverb
-/// run on, each started afresh at every loop start, warmed on the loop's end. It makes the very
+/// run on, each started at every loop start from a copy of it warmed on the loop's end. It makes the very
 /// samples <see cref="SongRenderer"/> mixes for the whole loop, before the master stage.
 /// </summary>
 internal sealed class SongMix
@@ -11,7 +11,6 @@ internal sealed class SongMix
     /// <summary>The longest stretch made at once.</summary>
     public const int StretchFrames = 4096;
 
-    private readonly Song song;
     private readonly IReadOnlyList<SongVoice> voices;
     private readonly SendWarmth warmth;
     private readonly Dictionary<SongVoice, float[]> sounding = [];
@@ -26,7 +25,6 @@ internal sealed class SongMix
     // The voices' buffers come from and go back to buffers: mixes made one after another can share them.
     public SongMix(Song song, IReadOnlyList<SongVoice> voices, SendWarmth warmth, VoiceBuffers buffers)
     {
-        this.song = song;
         this.voices = voices;
         this.warmth = warmth;
         this.buffers = buffers;
@@ -58,10 +56,8 @@ internal sealed class SongMix
 
     private void Restart()
     {
-        echo = SongRenderer.Echo(song);
-        reverb = new Reverb();
-        SendBus.Warm(echo, warmth.Echo);
-        SendBus.Warm(reverb, warmth.Reverb);
+        echo = warmth.Echo.Copy();
+        reverb = warmth.Reverb.Copy();
     }
 
     /// <summary>Adds every voice sounding in [start, start + count) into the dry mix (when given) and the sends.</summary>
@@ -91,13 +87,14 @@ internal sealed class SongMix
         }
     }
 
-    /// <summary>The sends over the loop's end, as long as each effect's warm-up: what starts the effects at every loop start.</summary>
+    /// <summary>The echo and the reverb warmed on the loop's end: what the effects start from at every loop start.</summary>
     public static SendWarmth Warmth(Song song, IReadOnlyList<SongVoice> voices, VoiceBuffers buffers)
     {
         int frames = song.Frames;
         var echo = new float[SendBus.WarmFrames(SongRenderer.Echo(song), frames)];
         var reverb = new float[SendBus.WarmFrames(new Reverb(), frames)];
-        var mix = new SongMix(song, voices, new SendWarmth([], []), buffers);
+        // A mix only for its voices: it never plays, so it needs no warmth.
+        var mix = new SongMix(song, voices, null!, buffers);
         int from = frames - Math.Max(echo.Length, reverb.Length);
         var echoPart = new float[StretchFrames];
         var reverbPart = new float[StretchFrames];
@@ -111,7 +108,11 @@ internal sealed class SongMix
             CopyInto(reverb, frames, at, reverbPart.AsSpan(0, count));
         }
         mix.Release();
-        return new SendWarmth(echo, reverb);
+        var warmEcho = SongRenderer.Echo(song);
+        var warmReverb = new Reverb();
+        SendBus.Warm(warmEcho, echo);
+        SendBus.Warm(warmReverb, reverb);
+        return new SendWarmth(warmEcho, warmReverb);
     }
 
     /// <summary>Hands the sounding voices' buffers back, for the next mix to use.</summary>
@@ -131,8 +132,8 @@ internal sealed class SongMix
     }
 }
 
-/// <summary>The echo's and the reverb's sends over the loop's end, to warm them with at each loop start.</summary>
-internal sealed record SendWarmth(float[] Echo, float[] Reverb);
+/// <summary>The echo and the reverb as the loop's end leaves them: each loop start plays on from copies.</summary>
+internal sealed record SendWarmth(PingPongDelay Echo, Reverb Reverb);
 
 /// <summary>Buffers of voices that stopped, for the next to start: a song makes no garbage as it plays. Not for two threads at once.</summary>
 internal sealed class VoiceBuffers

@@ -21,7 +21,21 @@ internal sealed class PingPongDelay : ISendEffect
         Tail = 2.0 * delaySamples * repeatsTo100Db / Synth.SampleRate;
     }
 
+    private PingPongDelay(PingPongDelay from)
+    {
+        leftLine = [.. from.leftLine];
+        rightLine = [.. from.rightLine];
+        feedback = from.feedback;
+        leftTone = from.leftTone;
+        rightTone = from.rightTone;
+        at = from.at;
+        Tail = from.Tail;
+    }
+
     public double Tail { get; }
+
+    /// <summary>An echo in the very state of this one, ringing on from where this one is.</summary>
+    public PingPongDelay Copy() => new(this);
 
     public void Run(ReadOnlySpan<float> send, Span<float> stereo)
     {

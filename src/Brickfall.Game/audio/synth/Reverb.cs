@@ -21,7 +21,17 @@ internal sealed class Reverb : ISendEffect
         Tail = longest * Math.Log(1e-5) / Math.Log(feedback);
     }
 
+    private Reverb(Reverb from)
+    {
+        left = from.left.Copy();
+        right = from.right.Copy();
+        Tail = from.Tail;
+    }
+
     public double Tail { get; }
+
+    /// <summary>A room in the very state of this one, ringing on from where this one is.</summary>
+    public Reverb Copy() => new(this);
 
     public void Run(ReadOnlySpan<float> send, Span<float> stereo)
     {
@@ -40,6 +50,14 @@ internal sealed class Reverb : ISendEffect
             allPasses = [.. AllPassLengths.Select(n => new AllPass(n + spread))];
         }
 
+        private Side(Comb[] combs, AllPass[] allPasses)
+        {
+            this.combs = combs;
+            this.allPasses = allPasses;
+        }
+
+        public Side Copy() => new([.. combs.Select(c => c.Copy())], [.. allPasses.Select(a => a.Copy())]);
+
         /// <summary>Adds into every other sample of <paramref name="output"/>, starting at its first.</summary>
         public void Run(ReadOnlySpan<float> send, Span<float> output)
         {
@@ -56,9 +74,11 @@ internal sealed class Reverb : ISendEffect
 
     private sealed class Comb(int length, float feedback, float damping)
     {
-        private readonly float[] line = new float[length];
+        private float[] line = new float[length];
         private float low;
         private int at;
+
+        public Comb Copy() => new(line.Length, feedback, damping) { line = [.. line], low = low, at = at };
 
         public float Process(float x)
         {
@@ -72,8 +92,10 @@ internal sealed class Reverb : ISendEffect
 
     private sealed class AllPass(int length)
     {
-        private readonly float[] line = new float[length];
+        private float[] line = new float[length];
         private int at;
+
+        public AllPass Copy() => new(line.Length) { line = [.. line], at = at };
 
         public float Process(float x)
         {

@@ -44,7 +44,29 @@ internal sealed class StreamLimiter
         position = firstPosition;
     }
 
+    private StreamLimiter(StreamLimiter from)
+    {
+        ceiling = from.ceiling;
+        window = from.window;
+        releaseStep = from.releaseStep;
+        loopFrames = from.loopFrames;
+        held = [.. from.held];
+        curves = [.. from.curves];
+        lowestAt = [.. from.lowestAt];
+        lowest = [.. from.lowest];
+        lowestHead = from.lowestHead;
+        lowestCount = from.lowestCount;
+        level = from.level;
+        sum = from.sum;
+        received = from.received;
+        skip = from.skip;
+        position = from.position;
+    }
+
     public int Latency => window - 1;
+
+    /// <summary>A limiter in the very state of this one: fed the same frames, it gives the same.</summary>
+    public StreamLimiter Copy() => new(this);
 
     /// <summary>Frames of output to throw away before the first one handed out (a warm-up's).</summary>
     public long Skip
