@@ -9,9 +9,11 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// Turns the engine's draw calls into Raylib calls. Pictures and the font's glyphs are drawn from a
 /// few atlas pages: each picture is uploaded to its place on first draw (premultiplied, usually
-/// made ahead on a worker), and a page whose contents changed rebuilds its mip-maps before the
-/// frame is drawn (mip-mapped and trilinear, so art drawn for the 1080-wide design stays smooth in
-/// a small window, without dark fringes at soft edges). A frame's draws are recorded, then drawn at
+/// made ahead on a worker, with its share of the page's first two smaller mip levels), and a page
+/// whose contents changed makes its smaller levels from a copy of its level 2 before the frame is
+/// drawn (mip-mapped and trilinear, so art drawn for the 1080-wide design stays smooth in a small
+/// window, without dark fringes at soft edges). The levels are made here, exactly as software GL
+/// builds them, because its first build of any texture's mip-maps costs some 50 ms. A frame's draws are recorded, then drawn at
 /// its end: what did not change since the last frame is kept in a layer (a render texture the size
 /// of the window, see <see cref="LayerCache"/>) that is copied in one opaque quad, and only the rest
 /// is drawn over it. A large opaque picture (the backdrop, the layer) is drawn with blending off;
@@ -31,6 +33,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private readonly PictureAtlas atlas;
     private readonly List<Texture2D> pages = [];
     private readonly List<bool> stalePages = [];
+    // Level 2 of each page, from which its smaller levels are made; null where the driver builds them.
+    private readonly List<byte[]?> quarters = [];
     private readonly HashSet<Picture> uploaded = [];
     private readonly LayerCache layers = new();
     private RenderTexture2D layer;
@@ -283,14 +287,24 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         pages.Add(texture);
         stalePages.Add(true);
+        quarters.Add(TextureLevels.Available ? new byte[width / 4 * (height / 4) * 4] : null);
         anyStale = true;
     }
 
-    private void Upload(Picture picture, AtlasSlot slot, byte[] block)
+    private void Upload(Picture picture, AtlasSlot slot, AtlasBlock block)
     {
-        int side = slot.Inset;
-        fixed (byte* data = block)
-            Raylib.UpdateTextureRec(pages[slot.Page], new Rectangle(slot.X, slot.Y, picture.Width + 2 * side, picture.Height + 2 * side), data);
+        var page = pages[slot.Page];
+        fixed (byte* data = block.Pixels)
+            Raylib.UpdateTextureRec(page, new Rectangle(slot.X, slot.Y, block.Width, block.Height), data);
+        if (quarters[slot.Page] is { } quarter)
+        {
+            int w = block.PaddedWidth, h = block.PaddedHeight;
+            TextureLevels.Write(page.Id, 1, slot.X / 2, slot.Y / 2, w / 2, h / 2, block.Half);
+            TextureLevels.Write(page.Id, 2, slot.X / 4, slot.Y / 4, w / 4, h / 4, block.Quarter);
+            int stride = page.Width / 4 * 4, row = w / 4 * 4;
+            for (int y = 0; y < h / 4; y++)
+                block.Quarter.AsSpan(y * row, row).CopyTo(quarter.AsSpan((slot.Y / 4 + y) * stride + slot.X / 4 * 4));
+        }
         uploaded.Add(picture);
         stalePages[slot.Page] = true;
         anyStale = true;
@@ -303,7 +317,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             if (!stalePages[i]) continue;
             var texture = pages[i];
-            Raylib.GenTextureMipmaps(ref texture);
+            if (quarters[i] is { } quarter) MakeSmallLevels(texture, quarter);
+            else Raylib.GenTextureMipmaps(ref texture);
             pages[i] = texture;
             stalePages[i] = false;
         }
@@ -311,6 +326,19 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         // Glyphs are drawn from a copy of the page's texture record, which now knows its mip-maps.
         var sheet = atlas.SlotOf(font.Sheet);
         font.DrawFrom(pages[sheet.Page], sheet.PictureX, sheet.PictureY);
+    }
+
+    /// <summary>Makes levels 3 and on of a page from its level 2 and writes them whole (all together a fiftieth of the page).</summary>
+    private static void MakeSmallLevels(Texture2D page, byte[] quarter)
+    {
+        byte[] level = quarter;
+        int w = page.Width / 4, h = page.Height / 4;
+        for (int n = 3; n < page.Mipmaps; n++)
+        {
+            level = MipLevels.Half(level, w, h);
+            (w, h) = (MipLevels.Next(w), MipLevels.Next(h));
+            TextureLevels.Write(page.Id, n, 0, 0, w, h, level);
+        }
     }
 
     private static RaylibColor ToBytes(float r, float g, float b, float a) =>
@@ -321,5 +349,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
         foreach (var texture in pages) Raylib.UnloadTexture(texture);
         pages.Clear();
+        quarters.Clear();
     }
 }

@@ -19,7 +19,7 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
     private readonly System.Threading.Lock gate = new();
     private readonly AtlasLayout layout = new(pageWidth, pageHeight);
     private readonly Dictionary<Picture, AtlasSlot> slots = [];
-    private readonly Dictionary<Picture, byte[]> prepared = [];
+    private readonly Dictionary<Picture, AtlasBlock> prepared = [];
     private readonly HashSet<Picture> taken = [];
     private readonly HashSet<Picture> opaque = [];
 
@@ -86,9 +86,10 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
         {
             if (taken.Contains(picture) || prepared.ContainsKey(picture)) return;
         }
-        var block = Block(picture, Gutter);
+        var pixels = Block(picture, Gutter);
         picture.ForgetPixels();
-        bool solid = AllOpaque(block);
+        bool solid = AllOpaque(pixels);
+        var block = Blocked(picture, pixels, Gutter);
         lock (gate)
         {
             if (solid) opaque.Add(picture);
@@ -97,11 +98,11 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
     }
 
     /// <summary>For the renderer: every block made ahead and not yet taken, to upload in one go.</summary>
-    public List<(Picture picture, byte[] block)> TakePrepared()
+    public List<(Picture picture, AtlasBlock block)> TakePrepared()
     {
         lock (gate)
         {
-            var all = new List<(Picture, byte[])>(prepared.Count);
+            var all = new List<(Picture, AtlasBlock)>(prepared.Count);
             foreach (var (picture, block) in prepared)
             {
                 all.Add((picture, block));
@@ -113,21 +114,25 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
     }
 
     /// <summary>For the renderer, once per picture: its block, made now unless a worker made it already.</summary>
-    public byte[] TakeBlock(Picture picture)
+    public AtlasBlock TakeBlock(Picture picture)
     {
         lock (gate)
         {
             taken.Add(picture);
             if (prepared.Remove(picture, out var block)) return block;
         }
-        var made = Block(picture, SlotOf(picture).Inset);
+        int inset = SlotOf(picture).Inset;
+        var made = Block(picture, inset);
         picture.ForgetPixels();
         if (AllOpaque(made))
         {
             lock (gate) opaque.Add(picture);
         }
-        return made;
+        return Blocked(picture, made, inset);
     }
+
+    private static AtlasBlock Blocked(Picture picture, byte[] pixels, int inset) =>
+        AtlasBlock.Of(pixels, picture.Width + 2 * inset, picture.Height + 2 * inset);
 
     /// <summary>True once the picture's block is made, when every pixel of it is fully opaque.</summary>
     public bool IsOpaque(Picture picture)

@@ -77,7 +77,7 @@ public class PictureAtlasTests
         Assert.Equal([early], taken.Select(t => t.picture));
         Assert.Empty(atlas.TakePrepared());
 
-        Assert.Equal((8 + 2 * PictureAtlas.Gutter) * (8 + 2 * PictureAtlas.Gutter) * 4, atlas.TakeBlock(late).Length);
+        Assert.Equal((8 + 2 * PictureAtlas.Gutter) * (8 + 2 * PictureAtlas.Gutter) * 4, atlas.TakeBlock(late).Pixels.Length);
         atlas.Prepare(late); // a worker that comes after the renderer took it
         Assert.Empty(atlas.TakePrepared());
     }
