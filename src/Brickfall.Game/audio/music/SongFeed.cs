@@ -68,7 +68,7 @@ internal readonly record struct MasterGains(float Mix, float Limited);
 /// What a song's stream needs besides its notes: the two master gains (kept with each track, since
 /// measuring them takes two passes through the whole loop, see <see cref="MeasureGains"/>), and the
 /// echo, the reverb and both limiters as the loop's end leaves them, which every stream plays on from.
-/// Those come from the loop's last half minute or so, mixed once; some hundred kilobytes are kept.
+/// Those come from the loop's last 20 seconds or so, mixed once; some hundred kilobytes are kept.
 /// </summary>
 internal sealed class SongMaster
 {
@@ -76,16 +76,17 @@ internal sealed class SongMaster
     private const double LeadInSeconds = 2.0;
 
     /// <summary>
-    /// How many of their tails the echo and the reverb ring from silence before the stretch the
-    /// limiters need: by then what they missed is far below a float's last bit, and they play the
-    /// very samples they play in the whole loop.
+    /// How many of their tails (each down 100 dB) the echo and the reverb ring from silence before
+    /// the stretch the limiters need: by then what they missed is below a float's last bit (144 dB
+    /// down), and they play the very samples they play in the whole loop. (One tail is already enough
+    /// for both songs.)
     /// </summary>
-    private const double SettleTails = 2.0;
+    private const double SettleTails = 1.5;
 
     private readonly Song song;
     private readonly IReadOnlyList<SongVoice> voices;
     private readonly VoiceBuffers buffers = new();
-    private readonly SendWarmth warmth;
+    private SendWarmth? warmth;
     private readonly float ceiling = Synth.DbToGain(SongRenderer.CeilingDb);
     private readonly int leadIn;
     private StreamLimiter? first;
@@ -95,8 +96,6 @@ internal sealed class SongMaster
     {
         this.song = song;
         voices = SongVoice.Of(song);
-        // The mixes run one after another: they share their voices' buffers.
-        warmth = SongMix.Warmth(song, voices, buffers);
         leadIn = Math.Min(song.Frames, Synth.Samples(LeadInSeconds));
     }
 
@@ -105,6 +104,7 @@ internal sealed class SongMaster
     {
         var master = new SongMaster(song);
         if (gains is { } known) master.WarmLimiters(known);
+        else master.warmth = SongMix.WarmthOf(song, master.voices, master.buffers);
         return master;
     }
 
@@ -115,6 +115,7 @@ internal sealed class SongMaster
     public static MasterGains? MeasureGains(Song song)
     {
         var master = new SongMaster(song);
+        master.warmth = SongMix.WarmthOf(song, master.voices, master.buffers);
         int frames = song.Frames;
         float target = Synth.DbToGain(SongRenderer.TargetRmsDb);
         var mixEnd = new float[2 * master.leadIn];
@@ -130,7 +131,7 @@ internal sealed class SongMaster
     public bool IsSilent => first == null;
     public MasterGains Gains { get; private set; }
 
-    public SongMix NewMix(VoiceBuffers buffers) => new(song, voices, warmth, buffers);
+    public SongMix NewMix(VoiceBuffers buffers) => new(song, voices, warmth!, buffers);
 
     /// <summary>A first limiter, already through the loop's end.</summary>
     public StreamLimiter FirstLimiter() => (first ?? throw new InvalidOperationException($"{song.Name} is silent")).Copy();
@@ -153,6 +154,7 @@ internal sealed class SongMaster
         if (from == 0)
         {
             // A short loop is run whole, twice: its first limiter begins as the loop's end leaves it.
+            warmth = SongMix.WarmthOf(song, voices, buffers);
             Run(0, gains.Mix, null, mixEnd, null);
             first = LeadIn(mixEnd);
             Run(0, gains.Mix, first.Copy(), null, limitedEnd);
@@ -184,7 +186,8 @@ internal sealed class SongMaster
     private double Run(int from, float gain, StreamLimiter? limiter, float[]? mixEnd, float[]? limitedEnd)
     {
         int frames = song.Frames;
-        var mix = new SongMix(song, voices, warmth, buffers, from);
+        // The mixes run one after another: they share their voices' buffers.
+        var mix = from == 0 ? NewMix(buffers) : SongMix.MidLoop(song, voices, buffers, from);
         var mixed = new float[2 * SongMix.StretchFrames];
         var limited = new float[2 * SongMix.StretchFrames];
         double sum = 0.0;
@@ -203,6 +206,7 @@ internal sealed class SongMaster
             done += n;
         }
         mix.Release();
+        warmth = mix.Warmth;
         return sum;
     }
 

@@ -11,30 +11,53 @@ internal sealed class SongMix
     /// <summary>The longest stretch made at once.</summary>
     public const int StretchFrames = 4096;
 
+    private readonly Song song;
     private readonly IReadOnlyList<SongVoice> voices;
-    private readonly SendWarmth warmth;
     private readonly Dictionary<SongVoice, float[]> sounding = [];
     private readonly List<SongVoice> stopped = [];
     private readonly VoiceBuffers buffers;
     private readonly float[] echoSend = new float[StretchFrames];
     private readonly float[] reverbSend = new float[StretchFrames];
+    private SendWarmth? warmth;
+    // A mix begun mid-loop keeps the sends of the loop's end, to warm the effects with as it comes round.
+    private float[]? echoEnd;
+    private float[]? reverbEnd;
     private PingPongDelay echo = null!;
     private Reverb reverb = null!;
     private int position;
 
     // The voices' buffers come from and go back to buffers: mixes made one after another can share them.
-    // Begun anywhere but the loop's start, the echo and the reverb start from silence.
-    public SongMix(Song song, IReadOnlyList<SongVoice> voices, SendWarmth warmth, VoiceBuffers buffers, int start = 0)
+    public SongMix(Song song, IReadOnlyList<SongVoice> voices, SendWarmth warmth, VoiceBuffers buffers)
     {
+        this.song = song;
         this.voices = voices;
         this.warmth = warmth;
         this.buffers = buffers;
         Frames = song.Frames;
-        position = start;
-        if (start == 0) return;
-        echo = SongRenderer.Echo(song);
-        reverb = new Reverb();
     }
+
+    /// <summary>
+    /// A mix begun at frame <paramref name="start"/>, its echo and reverb starting from silence. It
+    /// keeps the sends of the loop's end as it goes (so it is to begin before them), and at the
+    /// loop's start warms the effects with them, as a mix begun there starts: see <see cref="Warmth"/>.
+    /// </summary>
+    public static SongMix MidLoop(Song song, IReadOnlyList<SongVoice> voices, VoiceBuffers buffers, int start)
+    {
+        var (echoFrames, reverbFrames) = WarmLengths(song);
+        if (start <= 0 || start > song.Frames - Math.Max(echoFrames, reverbFrames))
+            throw new ArgumentOutOfRangeException(nameof(start), $"{start} is not before the sends {song.Name}'s effects are warmed with");
+        return new SongMix(song, voices, null!, buffers)
+        {
+            position = start,
+            echoEnd = new float[echoFrames],
+            reverbEnd = new float[reverbFrames],
+            echo = SongRenderer.Echo(song),
+            reverb = new Reverb(),
+        };
+    }
+
+    /// <summary>The echo and the reverb as the loop's end leaves them: known once the mix has come to the loop's start.</summary>
+    public SendWarmth Warmth => warmth ?? throw new InvalidOperationException($"{song.Name}'s mix has not come round to the loop's start");
 
     public int Frames { get; }
 
@@ -51,6 +74,11 @@ internal sealed class SongMix
             echoPart.Clear();
             reverbPart.Clear();
             AddVoices(position, count, dry, echoPart, reverbPart);
+            if (echoEnd != null && reverbEnd != null)
+            {
+                CopyInto(echoEnd, Frames, position, echoPart);
+                CopyInto(reverbEnd, Frames, position, reverbPart);
+            }
             echo.Run(echoPart, dry);
             reverb.Run(reverbPart, dry);
             position += count;
@@ -61,8 +89,13 @@ internal sealed class SongMix
 
     private void Restart()
     {
-        echo = warmth.Echo.Copy();
-        reverb = warmth.Reverb.Copy();
+        if (warmth == null && echoEnd != null && reverbEnd != null)
+        {
+            warmth = Warmed(song, echoEnd, reverbEnd);
+            echoEnd = reverbEnd = null;
+        }
+        echo = Warmth.Echo.Copy();
+        reverb = Warmth.Reverb.Copy();
     }
 
     /// <summary>Adds every voice sounding in [start, start + count) into the dry mix (when given) and the sends.</summary>
@@ -93,11 +126,12 @@ internal sealed class SongMix
     }
 
     /// <summary>The echo and the reverb warmed on the loop's end: what the effects start from at every loop start.</summary>
-    public static SendWarmth Warmth(Song song, IReadOnlyList<SongVoice> voices, VoiceBuffers buffers)
+    public static SendWarmth WarmthOf(Song song, IReadOnlyList<SongVoice> voices, VoiceBuffers buffers)
     {
         int frames = song.Frames;
-        var echo = new float[SendBus.WarmFrames(SongRenderer.Echo(song), frames)];
-        var reverb = new float[SendBus.WarmFrames(new Reverb(), frames)];
+        var (echoFrames, reverbFrames) = WarmLengths(song);
+        var echo = new float[echoFrames];
+        var reverb = new float[reverbFrames];
         // A mix only for its voices: it never plays, so it needs no warmth.
         var mix = new SongMix(song, voices, null!, buffers);
         int from = frames - Math.Max(echo.Length, reverb.Length);
@@ -113,11 +147,20 @@ internal sealed class SongMix
             CopyInto(reverb, frames, at, reverbPart.AsSpan(0, count));
         }
         mix.Release();
-        var warmEcho = SongRenderer.Echo(song);
-        var warmReverb = new Reverb();
-        SendBus.Warm(warmEcho, echo);
-        SendBus.Warm(warmReverb, reverb);
-        return new SendWarmth(warmEcho, warmReverb);
+        return Warmed(song, echo, reverb);
+    }
+
+    // How much of the loop's end each effect is warmed with.
+    private static (int Echo, int Reverb) WarmLengths(Song song) =>
+        (SendBus.WarmFrames(SongRenderer.Echo(song), song.Frames), SendBus.WarmFrames(new Reverb(), song.Frames));
+
+    private static SendWarmth Warmed(Song song, float[] echoEnd, float[] reverbEnd)
+    {
+        var echo = SongRenderer.Echo(song);
+        var reverb = new Reverb();
+        SendBus.Warm(echo, echoEnd);
+        SendBus.Warm(reverb, reverbEnd);
+        return new SendWarmth(echo, reverb);
     }
 
     /// <summary>Hands the sounding voices' buffers back, for the next mix to use.</summary>
