@@ -21,25 +21,12 @@ internal static class Prewarm
     public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) => Warm(pictures, atlas.Prepare);
 
     /// <summary>
-    /// Makes the effects once the pictures are made, on the same workers. The songs (streamed: made
-    /// ready means measured, a pass or two through the song) wait until the first is asked for and
-    /// ready (the game asks as its music starts); then the others are readied one by one, so they
-    /// start at once when the music moves on.
+    /// Makes the sounds once the pictures are made, on the same workers: the effects, then the songs
+    /// (streamed: made ready means their effects and limiters brought through the loop's end, some
+    /// tenths of a second each), so the music starts at once when the game asks for it.
     /// </summary>
-    public static Task Sounds(Task pictures, IEnumerable<AudioClip> effects, IReadOnlyList<AudioClip> songs)
-    {
-        var made = pictures.ContinueWith(_ => Warm(effects, c => c.Prepare()), TaskScheduler.Default).Unwrap();
-        var rest = songs.Count == 0
-            ? Task.CompletedTask
-            : Task.WhenAny(songs.Select(s => s.Ready)).ContinueWith(_ =>
-            {
-                foreach (var song in songs)
-                {
-                    if (!song.IsReady) Make(song, s => s.Prepare());
-                }
-            }, TaskScheduler.Default);
-        return Task.WhenAll(made, rest);
-    }
+    public static Task Sounds(Task pictures, IEnumerable<AudioClip> clips) =>
+        pictures.ContinueWith(_ => Warm(clips, c => c.Prepare()), TaskScheduler.Default).Unwrap();
 
     private static Task Warm<T>(IEnumerable<T> items, Action<T> make) where T : notnull => Task.Run(() =>
     {
