@@ -28,7 +28,7 @@ internal static class GameWindow
         // are made (and the catalogues of pictures and sounds set up) on workers while it opens.
         var atlas = new PictureAtlas();
         var warming = Task.Run(() => Prewarm.Pictures(atlas, Pictures.All));
-        if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.All));
+        if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.Effects, SoundLibrary.MusicTracks));
         var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
         var fontLoad = RaylibFont.LoadAsync(fontPath);
         var audioOpen = Task.Run(() => RaylibAudioDevice.Open(options.Mute));

@@ -22,11 +22,16 @@ internal static class Prewarm
 
     /// <summary>
     /// Makes the sounds once the pictures are made, on the same workers: the effects, then the songs
-    /// (streamed: made ready means their effects and limiters brought through the loop's end, some
-    /// tenths of a second each), so the music starts at once when the game asks for it.
+    /// one by one (streamed: made ready means their effects and limiters brought through the loop's
+    /// end, some tenths of a second each; one at a time keeps their working buffers off the peak), so
+    /// the music starts at once when the game asks for it.
     /// </summary>
-    public static Task Sounds(Task pictures, IEnumerable<AudioClip> clips) =>
-        pictures.ContinueWith(_ => Warm(clips, c => c.Prepare()), TaskScheduler.Default).Unwrap();
+    public static Task Sounds(Task pictures, IEnumerable<AudioClip> effects, IEnumerable<AudioClip> songs) =>
+        pictures.ContinueWith(_ => Warm(effects, c => c.Prepare()), TaskScheduler.Default).Unwrap()
+            .ContinueWith(_ =>
+            {
+                foreach (var song in songs) Make(song, s => s.Prepare());
+            }, TaskScheduler.Default);
 
     private static Task Warm<T>(IEnumerable<T> items, Action<T> make) where T : notnull => Task.Run(() =>
     {

@@ -85,7 +85,6 @@ internal sealed class SongMaster
 
     private readonly Song song;
     private readonly IReadOnlyList<SongVoice> voices;
-    private readonly VoiceBuffers buffers = new();
     private SendWarmth? warmth;
     private readonly float ceiling = Synth.DbToGain(SongRenderer.CeilingDb);
     private readonly int leadIn;
@@ -103,8 +102,10 @@ internal sealed class SongMaster
     public static SongMaster Of(Song song, MasterGains? gains)
     {
         var master = new SongMaster(song);
-        if (gains is { } known) master.WarmLimiters(known);
-        else master.warmth = SongMix.WarmthOf(song, master.voices, master.buffers);
+        // The mixes run one after another: they share their voices' buffers, let go once the master is made.
+        var buffers = new VoiceBuffers();
+        if (gains is { } known) master.WarmLimiters(known, buffers);
+        else master.warmth = SongMix.WarmthOf(song, master.voices, buffers);
         return master;
     }
 
@@ -115,16 +116,17 @@ internal sealed class SongMaster
     public static MasterGains? MeasureGains(Song song)
     {
         var master = new SongMaster(song);
-        master.warmth = SongMix.WarmthOf(song, master.voices, master.buffers);
+        var buffers = new VoiceBuffers();
+        master.warmth = SongMix.WarmthOf(song, master.voices, buffers);
         int frames = song.Frames;
         float target = Synth.DbToGain(SongRenderer.TargetRmsDb);
         var mixEnd = new float[2 * master.leadIn];
-        double rms = Math.Sqrt(master.Run(0, 1f, null, mixEnd, null) / (2.0 * frames));
+        double rms = Math.Sqrt(master.Run(buffers, 0, 1f, null, mixEnd, null) / (2.0 * frames));
         if (rms <= 0.0) return null;
         float mixGain = (float)(target / rms);
         Mixer.Scale(mixEnd, mixGain);
         var first = master.LeadIn(mixEnd);
-        double limitedRms = Math.Sqrt(master.Run(0, mixGain, first.Copy(), null, null) / (2.0 * frames));
+        double limitedRms = Math.Sqrt(master.Run(buffers, 0, mixGain, first.Copy(), null, null) / (2.0 * frames));
         return new MasterGains(mixGain, (float)(target / limitedRms));
     }
 
@@ -143,7 +145,7 @@ internal sealed class SongMaster
     /// Brings both limiters through the loop's end: the first on the mix's last lead-in, the second
     /// on the first's output over it, which comes from a first limiter begun a lead-in earlier still.
     /// </summary>
-    private void WarmLimiters(MasterGains gains)
+    private void WarmLimiters(MasterGains gains, VoiceBuffers buffers)
     {
         Gains = gains;
         int frames = song.Frames;
@@ -155,13 +157,13 @@ internal sealed class SongMaster
         {
             // A short loop is run whole, twice: its first limiter begins as the loop's end leaves it.
             warmth = SongMix.WarmthOf(song, voices, buffers);
-            Run(0, gains.Mix, null, mixEnd, null);
+            Run(buffers, 0, gains.Mix, null, mixEnd, null);
             first = LeadIn(mixEnd);
-            Run(0, gains.Mix, first.Copy(), null, limitedEnd);
+            Run(buffers, 0, gains.Mix, first.Copy(), null, limitedEnd);
         }
         else
         {
-            Run(from, gains.Mix, new StreamLimiter(ceiling, frames, from), mixEnd, limitedEnd);
+            Run(buffers, from, gains.Mix, new StreamLimiter(ceiling, frames, from), mixEnd, limitedEnd);
             first = LeadIn(mixEnd);
         }
         Mixer.Scale(limitedEnd, gains.Limited);
@@ -183,10 +185,9 @@ internal sealed class SongMaster
     /// <paramref name="limitedEnd"/>, and returns the sum of the squares of what comes out, in order.
     /// Begun anywhere but the loop's start, the echo and the reverb start from silence.
     /// </summary>
-    private double Run(int from, float gain, StreamLimiter? limiter, float[]? mixEnd, float[]? limitedEnd)
+    private double Run(VoiceBuffers buffers, int from, float gain, StreamLimiter? limiter, float[]? mixEnd, float[]? limitedEnd)
     {
         int frames = song.Frames;
-        // The mixes run one after another: they share their voices' buffers.
         var mix = from == 0 ? NewMix(buffers) : SongMix.MidLoop(song, voices, buffers, from);
         var mixed = new float[2 * SongMix.StretchFrames];
         var limited = new float[2 * SongMix.StretchFrames];
