@@ -1,4 +1,5 @@
 using System.Threading;
+using Brickfall.Engine;
 using Brickfall.Engine.Audio;
 using Raylib_cs;
 
@@ -81,6 +82,7 @@ internal sealed class FeedVoice : RaylibVoice
         ApplyVolume();
         Feed();
         Raylib.PlayAudioStream(stream);
+        Log.Info($"Music {Clip.Name} reaches the device {SinceLaunch.Milliseconds()} ms after launch");
     }
 
     protected override bool Continue()

@@ -147,7 +147,7 @@ internal static class GameWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (frame == 1) Log.Info($"First frame shown {StartUpMilliseconds()} ms after launch; {Pacing(options, refresh)}");
+            if (frame == 1) Log.Info($"First frame shown {SinceLaunch.Milliseconds()} ms after launch; {Pacing(options, refresh)}");
         }
         return 0;
     }
@@ -169,11 +169,5 @@ internal static class GameWindow
         if (ok) Log.Info($"Saved a screenshot to {full}");
         else Log.Error($"Could not save a screenshot to {full}");
         return ok;
-    }
-
-    private static long StartUpMilliseconds()
-    {
-        using var process = Process.GetCurrentProcess();
-        return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 }

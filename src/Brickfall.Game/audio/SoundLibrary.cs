@@ -13,6 +13,9 @@ public static class SoundLibrary
     /// <summary>The songs behind <see cref="MusicTracks"/>, in the same order.</summary>
     internal static readonly IReadOnlyList<Func<Song>> Songs = [LanternDrift.Compose, BrickRush.Compose];
 
+    /// <summary>The master gains of <see cref="Songs"/>, in the same order.</summary>
+    internal static readonly IReadOnlyList<MasterGains> Gains = [LanternDrift.Gains, BrickRush.Gains];
+
     /// <summary>
     /// The match effects, indexed like the game's effect list: Move 0, Rotate 1, ClearRow 2,
     /// FastMove 3, BrickStop 4, Hold 5, CantHold 6, EndGame 7, WarningTime 8, Star1 9, Star2 10, Star3 11.
@@ -52,8 +55,8 @@ public static class SoundLibrary
 
     internal static AudioClip[] CreateMusicTracks() =>
     [
-        Music(LanternDrift.Name, Songs[0]),
-        Music(BrickRush.Name, Songs[1]),
+        Music(LanternDrift.Name, Songs[0], Gains[0]),
+        Music(BrickRush.Name, Songs[1], Gains[1]),
     ];
 
     private static AudioClip Effect(string name, Func<float[]> synthesize) =>
@@ -62,12 +65,12 @@ public static class SoundLibrary
     // Rendering a song whole (for measuring and exporting) takes some 50 MB of floats: one at a time.
     private static readonly System.Threading.Lock SongGate = new();
 
-    private static AudioClip Music(string name, Func<Song> compose)
+    private static AudioClip Music(string name, Func<Song> compose, MasterGains gains)
     {
         Song song = compose();
         return new(name, Synth.SampleRate, 2, song.Frames, () =>
         {
-            var master = SongMaster.Of(song);
+            var master = SongMaster.Of(song, gains);
             return () => new SongFeed(master);
         }, () =>
         {

@@ -23,12 +23,17 @@ internal sealed class SongMix
     private int position;
 
     // The voices' buffers come from and go back to buffers: mixes made one after another can share them.
-    public SongMix(Song song, IReadOnlyList<SongVoice> voices, SendWarmth warmth, VoiceBuffers buffers)
+    // Begun anywhere but the loop's start, the echo and the reverb start from silence.
+    public SongMix(Song song, IReadOnlyList<SongVoice> voices, SendWarmth warmth, VoiceBuffers buffers, int start = 0)
     {
         this.voices = voices;
         this.warmth = warmth;
         this.buffers = buffers;
         Frames = song.Frames;
+        position = start;
+        if (start == 0) return;
+        echo = SongRenderer.Echo(song);
+        reverb = new Reverb();
     }
 
     public int Frames { get; }

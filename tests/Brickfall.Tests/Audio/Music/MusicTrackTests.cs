@@ -29,6 +29,19 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
         Assert.Equal(whole.AsSpan(0, played.Length - whole.Length).ToArray(), played.AsSpan(whole.Length).ToArray());
     }
 
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void A_track_keeps_the_master_gains_its_whole_loop_measures(int track)
+    {
+        Song song = SoundLibrary.Songs[track]();
+        MasterGains kept = SoundLibrary.Gains[track];
+
+        // The gains scale every sample, so they must match to the last bit of the float.
+        MasterGains measured = SongMaster.MeasureGains(song) ?? throw new InvalidOperationException($"{song.Name} is silent");
+        Assert.True(measured == kept, $"{song.Name} measures master gains new({measured.Mix:R}f, {measured.Limited:R}f) over its " +
+            $"whole loop, but keeps new({kept.Mix:R}f, {kept.Limited:R}f): after a change to the song, write the measured ones into its Gains.");
+    }
+
     [Fact]
     public void There_are_at_least_two_tracks_with_their_own_names()
     {

@@ -75,7 +75,7 @@ public class SongRendererTests
     {
         Song song = Named(name);
         float[] whole = SongRenderer.Render(song);
-        var feed = new SongFeed(SongMaster.Of(song));
+        var feed = new SongFeed(SongMaster.Of(song, SongMaster.MeasureGains(song)));
         var played = new short[whole.Length * 2 + 3];
         for (int at = 0, n = 7; at < played.Length; at += n, n = n * 5 % 9973 + 1)
             feed.Read(played.AsSpan(at, Math.Min(n, played.Length - at)));
