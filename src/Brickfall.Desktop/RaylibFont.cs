@@ -116,8 +116,10 @@ internal sealed unsafe class RaylibFont : IDisposable
     private static Picture ToPicture(Image image)
     {
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        var sheet = new Picture("font-glyphs", image.Width, image.Height, () => pixels);
+        byte[]? pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        // Handed over once (the atlas takes the sheet once), so a copy of the sheet is not kept for the whole game.
+        var sheet = new Picture("font-glyphs", image.Width, image.Height,
+            () => System.Threading.Interlocked.Exchange(ref pixels, null) ?? throw new InvalidOperationException("the glyph sheet was taken already"));
         Raylib.UnloadImage(image);
         return sheet;
     }

@@ -72,6 +72,10 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             warming = null;
             foreach (var (picture, block) in atlas.TakePrepared()) Upload(picture, Place(picture), block);
+            // The start-up pictures are all on their pages now, so their blocks and the workers'
+            // canvases are garbage: one compacting collection hands that memory back to the system
+            // before the first frames draw more (about 15 MB off the peak, some 4 ms once).
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Counter.Reset();

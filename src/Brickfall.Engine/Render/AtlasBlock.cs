@@ -38,13 +38,7 @@ public sealed class AtlasBlock
     public static AtlasBlock Of(byte[] pixels, int width, int height)
     {
         int w = Align(width), h = Align(height);
-        byte[] padded = pixels;
-        if (w != width || h != height)
-        {
-            padded = new byte[w * h * 4];
-            for (int y = 0; y < height; y++) pixels.AsSpan(y * width * 4, width * 4).CopyTo(padded.AsSpan(y * w * 4));
-        }
-        var half = MipLevels.Half(padded, w, h);
+        var half = MipLevels.Half(pixels, width, height, w, h);
         return new AtlasBlock(pixels, width, height, half, MipLevels.Half(half, w / 2, h / 2));
     }
 

@@ -14,27 +14,40 @@ public static class MipLevels
     public static int Next(int size) => Math.Max(1, size / 2);
 
     /// <summary>The level below a <paramref name="width"/> by <paramref name="height"/> RGBA level: <see cref="Next"/> of each side.</summary>
-    public static byte[] Half(ReadOnlySpan<byte> level, int width, int height)
+    public static byte[] Half(ReadOnlySpan<byte> level, int width, int height) => Half(level, width, height, width, height);
+
+    /// <summary>
+    /// The level below a <paramref name="width"/> by <paramref name="height"/> level of which only the
+    /// top-left <paramref name="storedWidth"/> by <paramref name="storedHeight"/> pixels are given; the rest are clear.
+    /// </summary>
+    public static byte[] Half(ReadOnlySpan<byte> stored, int storedWidth, int storedHeight, int width, int height)
     {
-        if (level.Length != width * height * 4) throw new ArgumentException($"{level.Length} bytes are not {width}x{height} RGBA pixels.", nameof(level));
+        if (stored.Length != storedWidth * storedHeight * 4 || storedWidth > width || storedHeight > height)
+            throw new ArgumentException($"{stored.Length} bytes are not {storedWidth}x{storedHeight} RGBA pixels within {width}x{height}.", nameof(stored));
         int w = Next(width), h = Next(height);
         var (left, right, across) = Taps(width, w);
         var (top, bottom, down) = Taps(height, h);
         var half = new byte[w * h * 4];
+        int stride = storedWidth * 4;
         for (int y = 0; y < h; y++)
         {
-            var upper = level.Slice(top[y] * width * 4, width * 4);
-            var lower = level.Slice(bottom[y] * width * 4, width * 4);
+            var upper = top[y] < storedHeight ? stored.Slice(top[y] * stride, stride) : [];
+            var lower = bottom[y] < storedHeight ? stored.Slice(bottom[y] * stride, stride) : [];
             int wy = down[y], d = y * w * 4;
             for (int x = 0; x < w; x++)
             {
                 int l = left[x] * 4, r = right[x] * 4, wx = across[x];
                 for (int c = 0; c < 4; c++, d++)
-                    half[d] = (byte)Blend(Blend(upper[l + c], upper[r + c], wx), Blend(lower[l + c], lower[r + c], wx), wy);
+                {
+                    int above = Blend(At(upper, l + c), At(upper, r + c), wx);
+                    half[d] = (byte)Blend(above, Blend(At(lower, l + c), At(lower, r + c), wx), wy);
+                }
             }
         }
         return half;
     }
+
+    private static int At(ReadOnlySpan<byte> row, int i) => i < row.Length ? row[i] : 0;
 
     private static int Blend(int a, int b, int weight) => (a * (256 - weight) + b * weight + 128) >> 8;
 
