@@ -30,7 +30,12 @@ internal static class GameWindow
         var warming = Task.Run(() => Prewarm.Pictures(atlas, Pictures.All));
         if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.Effects, SoundLibrary.MusicTracks));
         var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
-        var fontLoad = RaylibFont.LoadAsync(fontPath);
+        // The glyph sheet's block (premultiplied, with its smaller mip levels) is made on the same worker.
+        var fontLoad = RaylibFont.LoadAsync(fontPath).ContinueWith(t =>
+        {
+            if (t.Result is { } loaded) atlas.PrepareSheet(loaded.Sheet);
+            return t.Result;
+        }, TaskScheduler.Default);
         var audioOpen = Task.Run(() => RaylibAudioDevice.Open(options.Mute));
         var storesOpen = Task.Run(() => DesktopServices.Stores(dataDir));
         var window = DesktopWindow.Open(options, () => storesOpen.Result.Plain);

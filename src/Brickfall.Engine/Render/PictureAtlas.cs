@@ -80,16 +80,21 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
     }
 
     /// <summary>For a worker: makes the picture's block (and so its pixels) ahead of its first draw; placing it is left to the renderer.</summary>
-    public void Prepare(Picture picture)
+    public void Prepare(Picture picture) => MakeAhead(picture, Gutter);
+
+    /// <summary>For a worker: makes a sheet's block (no gutter, see <see cref="AddSheet"/>) ahead of the renderer taking it.</summary>
+    public void PrepareSheet(Picture sheet) => MakeAhead(sheet, 0);
+
+    private void MakeAhead(Picture picture, int inset)
     {
         lock (gate)
         {
             if (taken.Contains(picture) || prepared.ContainsKey(picture)) return;
         }
-        var pixels = Block(picture, Gutter);
+        var pixels = Block(picture, inset);
         picture.ForgetPixels();
         bool solid = AllOpaque(pixels);
-        var block = Blocked(picture, pixels, Gutter);
+        var block = Blocked(picture, pixels, inset);
         lock (gate)
         {
             if (solid) opaque.Add(picture);

@@ -86,8 +86,11 @@ public class PictureAtlasTests
     public void A_sheet_added_first_takes_the_corner_and_pictures_sit_inside_their_gutter()
     {
         var atlas = new PictureAtlas(512, 512);
-        var sheet = atlas.AddSheet(Solid("sheet", 128, 128, a: 0));
+        var glyphs = Solid("sheet", 128, 128, a: 0);
+        atlas.PrepareSheet(glyphs); // made ahead on the font's worker, before the renderer places it
+        var sheet = atlas.AddSheet(glyphs);
         var picture = atlas.SlotOf(Solid("cell", 40, 40));
+        Assert.Equal(128 * 128 * 4, atlas.TakeBlock(glyphs).Pixels.Length); // no gutter
         Assert.Equal(new AtlasSlot(0, 0, 0, 0), sheet);
         Assert.Equal(PictureAtlas.Gutter, picture.Inset);
         Assert.Equal(0, picture.PictureX % AtlasLayout.Alignment);
