@@ -80,16 +80,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (sounds.TryGetValue(clip, out var sound)) return sound;
         uint frames = (uint)(clip.SampleCount / clip.Channels);
         // Raylib converts (and copies) the samples to the device format here.
-        if (clip.Format == SampleFormat.Pcm16)
-        {
-            fixed (short* data = clip.Pcm16)
-                sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = frames, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = data });
-        }
-        else
-        {
-            fixed (float* data = clip.Samples)
-                sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = frames, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = (uint)clip.Channels, Data = data });
-        }
+        fixed (float* data = clip.Samples)
+            sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = frames, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = (uint)clip.Channels, Data = data });
         sounds[clip] = sound;
         return sound;
     }

@@ -83,17 +83,16 @@ internal sealed class EffectVoice(AudioClip clip, float volume, Func<AudioClip, 
     }
 }
 
-/// <summary>A loop: an audio stream fed from the clip's samples (floats or 16-bit, as the clip keeps them), wrapping from the end to the start.</summary>
+/// <summary>A loop of kept float samples: an audio stream fed from them, wrapping from the end to the start.</summary>
 internal sealed class StreamVoice(AudioClip clip, float volume) : RaylibVoice(clip, volume)
 {
-    private readonly float[]? floatChunk = clip.Format == SampleFormat.Real ? new float[RaylibAudioDevice.StreamBufferFrames * clip.Channels] : null;
-    private readonly short[]? pcmChunk = clip.Format == SampleFormat.Pcm16 ? new short[RaylibAudioDevice.StreamBufferFrames * clip.Channels] : null;
+    private readonly float[] chunk = new float[RaylibAudioDevice.StreamBufferFrames * clip.Channels];
     private AudioStream stream;
     private int position;
 
     protected override void Begin()
     {
-        stream = Raylib.LoadAudioStream((uint)Clip.SampleRate, Clip.Format == SampleFormat.Pcm16 ? 16u : 32u, (uint)Clip.Channels);
+        stream = Raylib.LoadAudioStream((uint)Clip.SampleRate, 32, (uint)Clip.Channels);
         ApplyVolume();
         Feed();
         Raylib.PlayAudioStream(stream);
@@ -118,16 +117,8 @@ internal sealed class StreamVoice(AudioClip clip, float volume) : RaylibVoice(cl
         if (Clip.SampleCount == 0) return;
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            if (pcmChunk != null)
-            {
-                LoopingCopy.Fill(Clip.Pcm16, ref position, pcmChunk);
-                fixed (short* data = pcmChunk) Raylib.UpdateAudioStream(stream, data, RaylibAudioDevice.StreamBufferFrames);
-            }
-            else
-            {
-                LoopingCopy.Fill(Clip.Samples, ref position, floatChunk);
-                fixed (float* data = floatChunk) Raylib.UpdateAudioStream(stream, data, RaylibAudioDevice.StreamBufferFrames);
-            }
+            LoopingCopy.Fill(Clip.Samples, ref position, chunk);
+            fixed (float* data = chunk) Raylib.UpdateAudioStream(stream, data, RaylibAudioDevice.StreamBufferFrames);
         }
     }
 }

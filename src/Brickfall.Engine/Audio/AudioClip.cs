@@ -8,7 +8,7 @@ public enum SampleFormat
     /// <summary>32-bit floating-point values in [-1, 1].</summary>
     Real,
 
-    /// <summary>16-bit integers: half the memory, for long clips such as the music.</summary>
+    /// <summary>16-bit integers: half the memory, for a streamed clip's samples made whole.</summary>
     Pcm16,
 }
 
@@ -22,8 +22,9 @@ public interface ISampleSource
 /// <summary>
 /// A sound made by code: interleaved samples, synthesized as floats in [-1, 1] on first use
 /// (synthesis can be warmed on a worker thread with <see cref="Prepare"/>) and kept for the run,
-/// as floats or as 16-bit integers (<see cref="Format"/>). A long loop (the music) can instead be
-/// streamed: synthesized as it plays (<see cref="OpenStream"/>), 16-bit, and kept nowhere whole.
+/// as floats. A long loop (the music) can instead be streamed: synthesized as it plays
+/// (<see cref="OpenStream"/>), 16-bit, and kept nowhere whole; made whole for measuring, it keeps
+/// 16-bit samples (<see cref="Format"/>).
 /// </summary>
 public sealed class AudioClip
 {
@@ -33,7 +34,12 @@ public sealed class AudioClip
     private readonly int streamedFrames;
     private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public AudioClip(string name, int sampleRate, int channels, Func<float[]> synthesize, SampleFormat format = SampleFormat.Real)
+    public AudioClip(string name, int sampleRate, int channels, Func<float[]> synthesize)
+        : this(name, sampleRate, channels, synthesize, SampleFormat.Real)
+    {
+    }
+
+    private AudioClip(string name, int sampleRate, int channels, Func<float[]> synthesize, SampleFormat format)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "mono or stereo only");

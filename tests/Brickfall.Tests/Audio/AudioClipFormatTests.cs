@@ -5,9 +5,9 @@ namespace Brickfall.Tests.Audio;
 public class AudioClipFormatTests
 {
     [Fact]
-    public void A_16_bit_clip_keeps_its_samples_to_the_nearest_step_and_clips_the_overs()
+    public void A_streamed_clip_keeps_its_whole_render_to_the_nearest_16_bit_step_and_clips_the_overs()
     {
-        var clip = new AudioClip("tone", 44100, 1, () => [0f, 0.5f, -0.25f, 1f, -1.5f, 2f], SampleFormat.Pcm16);
+        var clip = new AudioClip("tone", 44100, 1, 6, () => () => new Counting(0), () => [0f, 0.5f, -0.25f, 1f, -1.5f, 2f]);
         Assert.False(clip.Ready.IsCompleted);
 
         Assert.Equal([0, 16384, -8192, 32767, -32767, 32767], clip.Pcm16);
