@@ -28,7 +28,8 @@ internal static class GameWindow
         // are made (and the catalogues of pictures and sounds set up) on workers while it opens.
         var atlas = new PictureAtlas();
         var warming = Task.Run(() => Prewarm.Pictures(atlas, Pictures.All));
-        if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.Effects, SoundLibrary.MusicTracks));
+        var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.Effects, firstFrame.Task, SoundLibrary.MusicTracks));
         var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
         // The glyph sheet's block (premultiplied, with its smaller mip levels) is made on the same worker.
         var fontLoad = RaylibFont.LoadAsync(fontPath).ContinueWith(t =>
@@ -59,7 +60,7 @@ internal static class GameWindow
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells, options.BusyWellClears) : null;
-            return Loop(host, renderer, window, options, busyWell, signals);
+            return Loop(host, renderer, window, options, busyWell, signals, firstFrame);
         }
         finally
         {
@@ -85,7 +86,7 @@ internal static class GameWindow
         return well;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell, QuitSignals signals)
+    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell, QuitSignals signals, TaskCompletionSource firstFrame)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
@@ -152,7 +153,11 @@ internal static class GameWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (frame == 1) Log.Info($"First frame shown {SinceLaunch.Milliseconds()} ms after launch; {Pacing(options, refresh)}");
+            if (frame == 1)
+            {
+                Log.Info($"First frame shown {SinceLaunch.Milliseconds()} ms after launch; {Pacing(options, refresh)}");
+                firstFrame.TrySetResult();
+            }
         }
         return 0;
     }

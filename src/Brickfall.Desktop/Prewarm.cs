@@ -21,13 +21,13 @@ internal static class Prewarm
     public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) => Warm(pictures, atlas.Prepare);
 
     /// <summary>
-    /// Makes the sounds once the pictures are made, on the same workers: the effects, then the songs
-    /// one by one (streamed: made ready means their effects and limiters brought through the loop's
-    /// end, some tenths of a second each; one at a time keeps their working buffers off the peak), so
-    /// the music starts at once when the game asks for it.
+    /// Makes the effects once the pictures are made, on the same workers; then, once the first frame
+    /// is shown (they would slow it), the songs one by one (streamed: made ready means their effects
+    /// and limiters brought through the loop's end, some tenths of a second each; one at a time keeps
+    /// their working buffers off the peak), so the music starts at once when the game asks for it.
     /// </summary>
-    public static Task Sounds(Task pictures, IEnumerable<AudioClip> effects, IEnumerable<AudioClip> songs) =>
-        pictures.ContinueWith(_ => Warm(effects, c => c.Prepare()), TaskScheduler.Default).Unwrap()
+    public static Task Sounds(Task pictures, IEnumerable<AudioClip> effects, Task firstFrame, IEnumerable<AudioClip> songs) =>
+        Task.WhenAll(pictures.ContinueWith(_ => Warm(effects, c => c.Prepare()), TaskScheduler.Default).Unwrap(), firstFrame)
             .ContinueWith(_ =>
             {
                 foreach (var song in songs) Make(song, s => s.Prepare());
