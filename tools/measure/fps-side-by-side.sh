@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Frame rate and CPU of one or more Release builds of the game, side by side with the plain Raylib-cs
-# reference (../shared/tools/rlref), interleaved in one run on one virtual screen. Run it under the
-# shared lock and the virtual screen:
-#   flock /work/notes/bench.lock ../shared/tools/xrun -- tools/measure/fps-side-by-side.sh REF_DLL NAME=GAME_DLL [NAME=GAME_DLL...]
+# reference (../shared/tools/rlref), interleaved in one run on one virtual screen. Run it on a quiet
+# machine (nothing else busy: the figures are ratios, but a busy machine still skews them), inside
+# the virtual screen:
+#   ../shared/tools/xrun -- tools/measure/fps-side-by-side.sh REF_DLL NAME=GAME_DLL [NAME=GAME_DLL...]
 # Env: ROUNDS (3), SECS (4, per fps run), CPU_SECS (8, per CPU run; 0 skips the CPU rows).
 # Prints the median fps of each row over the rounds (a game run's fps is the median of its --stats
 # lines, the first second left out) and each game row's ratio to the reference row with the same cap.

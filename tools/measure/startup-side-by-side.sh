@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Start-up time and peak memory of the game beside the empty Raylib-cs program, interleaved in one run.
-# Run it under the shared lock, inside `xrun --audio` so both find the same virtual screen and sound device:
-#   flock /work/notes/bench.lock ../shared/tools/xrun --audio -- tools/measure/startup-side-by-side.sh [ROUNDS] [REFERENCE_DLL]
+# Run it on a quiet machine, inside `xrun --audio` so both find the same virtual screen and sound device:
+#   ../shared/tools/xrun --audio -- tools/measure/startup-side-by-side.sh [ROUNDS] [REFERENCE_DLL]
 # REFERENCE_DLL is a built copy of the reference: cp -r ../shared/tools/rlref /tmp/rlref && dotnet build -c Release /tmp/rlref
 # Env: MEMORY_FRAMES (600), BEFORE (an older build's Brickfall.dll, run in the same rounds).
 # Each round runs, in turn: the reference (--frames 1), the game with sound and muted (--frames 1,
