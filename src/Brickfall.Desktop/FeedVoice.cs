@@ -10,7 +10,7 @@ namespace Brickfall.Desktop;
 /// samples, and the game thread hands the ring to a Raylib audio stream as its buffers empty. The
 /// voice starts once the worker has the first buffers made, so the music never begins with a gap.
 /// </summary>
-internal sealed class FeedVoice : RaylibVoice
+internal sealed class FeedVoice : AudioStreamVoice
 {
     private const int AheadFrames = 3 * 44100;
     private static readonly int Chunk = RaylibAudioDevice.StreamBufferFrames;
@@ -22,9 +22,8 @@ internal sealed class FeedVoice : RaylibVoice
     private long made;
     private long played;
     private volatile bool stopping;
-    private AudioStream stream;
 
-    public FeedVoice(AudioClip clip, float volume) : base(clip, volume)
+    public FeedVoice(AudioClip clip, float volume) : base(clip, volume, 16)
     {
         ring = new short[AheadFrames * clip.Channels];
         chunk = new short[Chunk * clip.Channels];
@@ -78,25 +77,8 @@ internal sealed class FeedVoice : RaylibVoice
 
     protected override void Begin()
     {
-        stream = Raylib.LoadAudioStream((uint)Clip.SampleRate, 16, (uint)Clip.Channels);
-        ApplyVolume();
-        Feed();
-        Raylib.PlayAudioStream(stream);
+        base.Begin();
         Log.Info($"Music {Clip.Name} reaches the device {SinceLaunch.Milliseconds()} ms after launch");
-    }
-
-    protected override bool Continue()
-    {
-        Feed();
-        return true;
-    }
-
-    protected override void ApplyVolume() => Raylib.SetAudioStreamVolume(stream, Volume);
-
-    protected override void Release()
-    {
-        Raylib.StopAudioStream(stream);
-        Raylib.UnloadAudioStream(stream);
     }
 
     protected override void Finish()
@@ -105,9 +87,9 @@ internal sealed class FeedVoice : RaylibVoice
         lock (gate) Monitor.PulseAll(gate);
     }
 
-    private unsafe void Feed()
+    protected override unsafe void Feed()
     {
-        while (Raylib.IsAudioStreamProcessed(stream))
+        while (Raylib.IsAudioStreamProcessed(Stream))
         {
             lock (gate)
             {
@@ -120,7 +102,7 @@ internal sealed class FeedVoice : RaylibVoice
                 played += chunk.Length;
                 Monitor.PulseAll(gate);
             }
-            fixed (short* data = chunk) Raylib.UpdateAudioStream(stream, data, Chunk);
+            fixed (short* data = chunk) Raylib.UpdateAudioStream(Stream, data, Chunk);
         }
     }
 }

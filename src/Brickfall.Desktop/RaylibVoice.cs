@@ -84,41 +84,18 @@ internal sealed class EffectVoice(AudioClip clip, float volume, Func<AudioClip, 
 }
 
 /// <summary>A loop of kept float samples: an audio stream fed from them, wrapping from the end to the start.</summary>
-internal sealed class StreamVoice(AudioClip clip, float volume) : RaylibVoice(clip, volume)
+internal sealed class StreamVoice(AudioClip clip, float volume) : AudioStreamVoice(clip, volume, 32)
 {
     private readonly float[] chunk = new float[RaylibAudioDevice.StreamBufferFrames * clip.Channels];
-    private AudioStream stream;
     private int position;
 
-    protected override void Begin()
-    {
-        stream = Raylib.LoadAudioStream((uint)Clip.SampleRate, 32, (uint)Clip.Channels);
-        ApplyVolume();
-        Feed();
-        Raylib.PlayAudioStream(stream);
-    }
-
-    protected override bool Continue()
-    {
-        Feed();
-        return true;
-    }
-
-    protected override void ApplyVolume() => Raylib.SetAudioStreamVolume(stream, Volume);
-
-    protected override void Release()
-    {
-        Raylib.StopAudioStream(stream);
-        Raylib.UnloadAudioStream(stream);
-    }
-
-    private unsafe void Feed()
+    protected override unsafe void Feed()
     {
         if (Clip.SampleCount == 0) return;
-        while (Raylib.IsAudioStreamProcessed(stream))
+        while (Raylib.IsAudioStreamProcessed(Stream))
         {
             LoopingCopy.Fill(Clip.Samples, ref position, chunk);
-            fixed (float* data = chunk) Raylib.UpdateAudioStream(stream, data, RaylibAudioDevice.StreamBufferFrames);
+            fixed (float* data = chunk) Raylib.UpdateAudioStream(Stream, data, RaylibAudioDevice.StreamBufferFrames);
         }
     }
 }
