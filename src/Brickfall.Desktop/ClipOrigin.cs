@@ -10,38 +10,18 @@ namespace Brickfall.Desktop;
 /// drawn top-down too and holds exactly the pixels the window would. Where the call is missing
 /// (another system, an older driver) <see cref="Available"/> is false.
 /// </summary>
-internal static unsafe partial class ClipOrigin
+internal static partial class ClipOrigin
 {
     private const string Lib = "libGL.so.1";
     private const int LowerLeft = 0x8CA1, UpperLeft = 0x8CA2, NegativeOneToOne = 0x935E;
-    private const int NumExtensions = 0x821D, Extensions = 0x1F03;
 
     private static bool? available;
 
     /// <summary>Asked once the window (and its GL context) is open.</summary>
-    public static bool Available => available ??= Probe();
+    public static bool Available => available ??= GlExtensions.Has("GL_ARB_clip_control");
 
     /// <summary>Rows from the top (true) or GL's usual bottom-up; only when <see cref="Available"/>.</summary>
     public static void TopDown(bool on) => glClipControl(on ? UpperLeft : LowerLeft, NegativeOneToOne);
 
-    private static bool Probe()
-    {
-        if (!OperatingSystem.IsLinux()) return false;
-        try
-        {
-            int count = 0;
-            glGetIntegerv(NumExtensions, &count);
-            for (uint i = 0; i < count; i++)
-                if (Marshal.PtrToStringAnsi((nint)glGetStringi(Extensions, i)) == "GL_ARB_clip_control") return true;
-            return false;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
     [LibraryImport(Lib)] private static partial void glClipControl(int origin, int depth);
-    [LibraryImport(Lib)] private static partial void glGetIntegerv(int name, int* data);
-    [LibraryImport(Lib)] private static partial byte* glGetStringi(int name, uint index);
 }

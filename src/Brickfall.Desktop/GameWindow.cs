@@ -158,6 +158,7 @@ internal static class GameWindow
                 Log.Info($"First frame shown {SinceLaunch.Milliseconds()} ms after launch; {Pacing(options, refresh)}");
                 firstFrame.TrySetResult();
             }
+            renderer.FrameShown();
         }
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Raylib_cs;
 using EngineColor = Brickfall.Engine.Color;
@@ -41,6 +42,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private PixelRect? clip;
     private bool topDown;
     private bool anyStale;
+    private bool collectAfterShown;
+    private bool layerFailed;
     private Task? warming;
 
     /// <param name="font">The font; its glyph sheet takes the first page's corner.</param>
@@ -72,13 +75,21 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             warming = null;
             foreach (var (picture, block) in atlas.TakePrepared()) Upload(picture, Place(picture), block);
-            // The start-up pictures are all on their pages now, so their blocks and the workers'
-            // canvases are garbage: one compacting collection hands that memory back to the system
-            // before the first frames draw more (about 15 MB off the peak, some 4 ms once).
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            collectAfterShown = true;
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Counter.Reset();
+    }
+
+    /// <summary>Called after EndDrawing, once the frame is on the screen.</summary>
+    public void FrameShown()
+    {
+        if (!collectAfterShown) return;
+        collectAfterShown = false;
+        // The start-up pictures are all on their pages now, so their blocks and the workers'
+        // canvases are garbage: one compacting collection hands that memory back to the system
+        // (about 15 MB off the peak, some 4 ms once), after the frame, which it would hold back.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Called before EndDrawing, which draws what the batch still holds.</summary>
@@ -105,8 +116,14 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     {
         RefreshMipmaps();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (layer.Texture.Width != width || layer.Texture.Height != height) MakeLayer(width, height);
-        var use = layers.Plan(layerAvailable: layer.Id != 0);
+        // A layer of another size (the window was resized) goes; one is made when first drawn into.
+        if (layer.Id != 0 && (layer.Texture.Width != width || layer.Texture.Height != height)) DropLayer();
+        var use = layers.Plan(layerAvailable: width > 0 && height > 0 && !layerFailed);
+        if (use == LayerUse.Remake && layer.Id == 0 && !MakeLayer(width, height))
+        {
+            layers.Forget();
+            use = LayerUse.Direct;
+        }
         if (use == LayerUse.Remake)
         {
             Raylib.BeginTextureMode(layer);
@@ -247,10 +264,35 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         else Rlgl.EnableBackfaceCulling();
     }
 
-    private void MakeLayer(int width, int height)
+    /// <summary>
+    /// Makes the layer's picture: a window-sized colour texture to draw into, without the depth
+    /// buffer Raylib's render textures carry (2D drawing never reads it, and it costs as much memory
+    /// again). Where the driver cannot draw into it, the game draws directly from then on.
+    /// </summary>
+    private bool MakeLayer(int width, int height)
     {
-        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-        layer = width > 0 && height > 0 ? Raylib.LoadRenderTexture(width, height) : default;
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        var color = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, color.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        layer = new RenderTexture2D { Id = framebuffer, Texture = color };
+        if (Rlgl.FramebufferComplete(framebuffer)) return true;
+        Log.Warning("Cannot draw into a texture here; every frame is drawn whole");
+        DropLayer();
+        layerFailed = true;
+        return false;
+    }
+
+    private void DropLayer()
+    {
+        Raylib.UnloadRenderTexture(layer);
+        layer = default;
         layers.Forget();
     }
 
@@ -281,7 +323,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         int levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
         var texture = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+            Id = TextureLevels.CanMake ? TextureLevels.Make(width, height, levels) : Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
             Width = width,
             Height = height,
             Mipmaps = levels,
