@@ -17,8 +17,14 @@ internal static class Prewarm
     // garbage at once raises the peak memory.
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
 
-    /// <summary>Makes the pictures' pixels and their premultiplied atlas blocks.</summary>
-    public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) => Warm(pictures, atlas.Prepare);
+    /// <summary>
+    /// Makes the pictures' pixels and their premultiplied atlas blocks. Their canvases and pixels
+    /// are garbage once the blocks are made: a collection then hands them back before the blocks go
+    /// onto the page, where the start's peak of memory is (some 10 MB lower for it).
+    /// </summary>
+    public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) =>
+        Warm(pictures, atlas.Prepare).ContinueWith(
+            _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
 
     /// <summary>
     /// Makes the effects once the pictures are made, on the same workers; then, once the first frame
