@@ -2,7 +2,7 @@ namespace Brickfall.Game.Audio;
 
 /// <summary>
 /// A song's mix made as it plays, stretch by stretch, looping: the voices sounding in each stretch
-/// (each rendered once when it starts sounding and let go when it stops) and the echo and reverb
+/// (each note made a stretch at a time as it sounds, so only those pieces are kept) and the echo and reverb
 /// run on, each started at every loop start from a copy of it warmed on the loop's end. It makes the very
 /// samples <see cref="SongRenderer"/> mixes for the whole loop, before the master stage.
 /// </summary>
@@ -13,7 +13,7 @@ internal sealed class SongMix
 
     private readonly Song song;
     private readonly IReadOnlyList<SongVoice> voices;
-    private readonly Dictionary<SongVoice, float[]> sounding = [];
+    private readonly Dictionary<SongVoice, SoundingVoice> sounding = [];
     private readonly List<SongVoice> stopped = [];
     private readonly VoiceBuffers buffers;
     private readonly float[] echoSend = new float[StretchFrames];
@@ -105,23 +105,27 @@ internal sealed class SongMix
             if (!Mixer.Overlaps(voice.Start, voice.Length, Frames, start, count)) stopped.Add(voice);
         foreach (var voice in stopped)
         {
-            buffers.Give(sounding[voice]);
+            buffers.Give(sounding[voice].Piece);
             sounding.Remove(voice);
         }
         stopped.Clear();
         foreach (SongVoice voice in voices)
         {
             if (!Mixer.Overlaps(voice.Start, voice.Length, Frames, start, count)) continue;
-            if (!sounding.TryGetValue(voice, out var buffer))
+            if (!sounding.TryGetValue(voice, out var playing))
             {
-                buffer = buffers.Take(voice.Length);
-                voice.Render(buffer.AsSpan(0, voice.Length));
-                sounding.Add(voice, buffer);
+                playing = new SoundingVoice(voice, buffers.Take());
+                sounding.Add(voice, playing);
             }
-            ReadOnlySpan<float> samples = buffer.AsSpan(0, voice.Length);
-            if (!dry.IsEmpty) Mixer.AddPanned(dry, start, Frames, samples, voice.Start, voice.Gain, voice.Pan);
-            if (voice.Reverb > 0f) Mixer.AddMono(reverbPart, start, Frames, samples, voice.Start, voice.Gain * voice.Reverb);
-            if (voice.Echo > 0f) Mixer.AddMono(echoPart, start, Frames, samples, voice.Start, voice.Gain * voice.Echo);
+            // The voice's runs in the stretch (more than one where it wraps round the loop), in its own order.
+            var runs = Mixer.RunsOf(voice.Start, voice.Length, Frames, start, count);
+            while (runs.Next(out int from, out int at, out int n))
+            {
+                ReadOnlySpan<float> samples = playing.Samples(from, n);
+                if (!dry.IsEmpty) Mixer.AddPanned(dry.Slice(2 * at, 2 * n), samples, voice.Gain, voice.Pan);
+                if (voice.Reverb > 0f) Mixer.AddMono(reverbPart.Slice(at, n), samples, voice.Gain * voice.Reverb);
+                if (voice.Echo > 0f) Mixer.AddMono(echoPart.Slice(at, n), samples, voice.Gain * voice.Echo);
+            }
         }
     }
 
@@ -166,8 +170,39 @@ internal sealed class SongMix
     /// <summary>Hands the sounding voices' buffers back, for the next mix to use.</summary>
     public void Release()
     {
-        foreach (var buffer in sounding.Values) buffers.Give(buffer);
+        foreach (var playing in sounding.Values) buffers.Give(playing.Piece);
         sounding.Clear();
+    }
+
+    /// <summary>
+    /// A voice sounding in the mix: its note, made as far as the mix has come, and the piece of it
+    /// the stretch is mixing.
+    /// </summary>
+    private sealed class SoundingVoice(SongVoice voice, float[] piece)
+    {
+        private InstrumentNote note = voice.NewNote();
+
+        public float[] Piece => piece;
+
+        /// <summary>
+        /// Samples <paramref name="from"/> to <c>from + count</c> of the voice (at most a stretch).
+        /// The mix asks for them in order, but for a voice ringing over the loop's end, which a mix
+        /// meets first at the loop's start: its note is then made from its start to there.
+        /// </summary>
+        public ReadOnlySpan<float> Samples(int from, int count)
+        {
+            if (from < note.Made) note = voice.NewNote();
+            while (note.Made < from) Make(Math.Min(StretchFrames, from - note.Made));
+            return Make(count);
+        }
+
+        private Span<float> Make(int count)
+        {
+            var samples = piece.AsSpan(0, count);
+            samples.Clear();
+            note.Next(samples);
+            return samples;
+        }
     }
 
     // Copies the part of [at, at + part.Length) of the loop that falls in the end the target holds.
@@ -183,24 +218,19 @@ internal sealed class SongMix
 /// <summary>The echo and the reverb as the loop's end leaves them: each loop start plays on from copies.</summary>
 internal sealed record SendWarmth(PingPongDelay Echo, Reverb Reverb);
 
-/// <summary>Buffers of voices that stopped, for the next to start: a song makes no garbage as it plays. Not for two threads at once.</summary>
+/// <summary>Pieces of voices that stopped, for the next to start: a song's samples come and go in the same few. Not for two threads at once.</summary>
 internal sealed class VoiceBuffers
 {
     private readonly List<float[]> spare = [];
 
-    /// <summary>A cleared buffer of at least <paramref name="length"/> samples, a spare one when one is long enough.</summary>
-    public float[] Take(int length)
+    /// <summary>A piece a stretch long (its samples are not cleared).</summary>
+    public float[] Take()
     {
-        for (int i = spare.Count - 1; i >= 0; i--)
-        {
-            var buffer = spare[i];
-            if (buffer.Length < length) continue;
-            spare.RemoveAt(i);
-            buffer.AsSpan(0, length).Clear();
-            return buffer;
-        }
-        return new float[length];
+        if (spare.Count == 0) return new float[SongMix.StretchFrames];
+        var piece = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return piece;
     }
 
-    public void Give(float[] buffer) => spare.Add(buffer);
+    public void Give(float[] piece) => spare.Add(piece);
 }

@@ -35,6 +35,9 @@ internal sealed class SongVoice
     /// <summary>Renders the voice into <paramref name="output"/>, which must be cleared and <see cref="Length"/> long.</summary>
     public void Render(Span<float> output) => instrument.Render(output, hz, gate, velocity, seed);
 
+    /// <summary>The voice's note from its first sample, to be made a piece at a time.</summary>
+    public InstrumentNote NewNote() => instrument.Start(hz, gate, velocity, seed);
+
     /// <summary>Every voice of the song, layer by layer and note by note: the order the mix adds them in.</summary>
     public static List<SongVoice> Of(Song song)
     {

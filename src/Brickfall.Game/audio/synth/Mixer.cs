@@ -15,11 +15,14 @@ internal static class Mixer
     /// <summary>Adds into <paramref name="window"/>, which holds frames from <paramref name="windowStart"/> of a loop of <paramref name="loopFrames"/>.</summary>
     public static void AddMono(Span<float> window, int windowStart, int loopFrames, ReadOnlySpan<float> voice, int start, float gain)
     {
-        var pieces = new Pieces(Wrap(start, loopFrames), voice.Length, loopFrames, windowStart, window.Length);
-        while (pieces.Next(out int from, out int at, out int count))
-        {
-            for (int i = 0; i < count; i++) window[at + i] += voice[from + i] * gain;
-        }
+        var runs = RunsOf(start, voice.Length, loopFrames, windowStart, window.Length);
+        while (runs.Next(out int from, out int at, out int count)) AddMono(window.Slice(at, count), voice.Slice(from, count), gain);
+    }
+
+    /// <summary>Adds <paramref name="samples"/> into <paramref name="target"/>, sample for sample.</summary>
+    public static void AddMono(Span<float> target, ReadOnlySpan<float> samples, float gain)
+    {
+        for (int i = 0; i < samples.Length; i++) target[i] += samples[i] * gain;
     }
 
     /// <summary>Adds a mono voice into interleaved stereo with an equal-power pan in [-1, 1].</summary>
@@ -29,24 +32,31 @@ internal static class Mixer
     /// <summary>As <see cref="AddMono(Span{float}, int, int, ReadOnlySpan{float}, int, float)"/>, into interleaved stereo.</summary>
     public static void AddPanned(Span<float> window, int windowStart, int loopFrames, ReadOnlySpan<float> voice, int startFrame, float gain, float pan)
     {
+        var runs = RunsOf(startFrame, voice.Length, loopFrames, windowStart, window.Length / 2);
+        while (runs.Next(out int from, out int at, out int count)) AddPanned(window.Slice(2 * at, 2 * count), voice.Slice(from, count), gain, pan);
+    }
+
+    /// <summary>Adds mono <paramref name="samples"/> into interleaved <paramref name="stereo"/>, frame for sample, with an equal-power pan in [-1, 1].</summary>
+    public static void AddPanned(Span<float> stereo, ReadOnlySpan<float> samples, float gain, float pan)
+    {
         double angle = (Math.Clamp(pan, -1f, 1f) + 1.0) * Math.PI / 4.0;
         float left = gain * (float)Math.Cos(angle);
         float right = gain * (float)Math.Sin(angle);
-        var pieces = new Pieces(Wrap(startFrame, loopFrames), voice.Length, loopFrames, windowStart, window.Length / 2);
-        while (pieces.Next(out int from, out int at, out int count))
+        for (int i = 0, s = 0; i < samples.Length; i++, s += 2)
         {
-            for (int i = 0, s = 2 * at; i < count; i++, s += 2)
-            {
-                float v = voice[from + i];
-                window[s] += v * left;
-                window[s + 1] += v * right;
-            }
+            float v = samples[i];
+            stereo[s] += v * left;
+            stereo[s + 1] += v * right;
         }
     }
 
     /// <summary>Whether a voice from <paramref name="start"/>, <paramref name="length"/> frames long, sounds in the window.</summary>
     public static bool Overlaps(int start, int length, int loopFrames, int windowStart, int windowFrames) =>
-        new Pieces(Wrap(start, loopFrames), length, loopFrames, windowStart, windowFrames).Next(out _, out _, out _);
+        RunsOf(start, length, loopFrames, windowStart, windowFrames).Next(out _, out _, out _);
+
+    /// <summary>The runs of a voice from <paramref name="start"/>, <paramref name="length"/> frames long, that land in the window.</summary>
+    public static Runs RunsOf(int start, int length, int loopFrames, int windowStart, int windowFrames) =>
+        new(Wrap(start, loopFrames), length, loopFrames, windowStart, windowFrames);
 
     public static void Scale(Span<float> samples, float gain)
     {
@@ -63,10 +73,11 @@ internal static class Mixer
     /// The runs of a voice that land in a window, lap by lap of the loop (a voice longer than the
     /// loop comes round more than once), in the voice's own order.
     /// </summary>
-    private struct Pieces(int start, int length, int loopFrames, int windowStart, int windowFrames)
+    public struct Runs(int start, int length, int loopFrames, int windowStart, int windowFrames)
     {
         private int lap;
 
+        /// <summary>The next run: <paramref name="count"/> samples of the voice from <paramref name="from"/>, landing at <paramref name="at"/> of the window.</summary>
         public bool Next(out int from, out int at, out int count)
         {
             while (true)

@@ -16,18 +16,27 @@ internal sealed class HiHat : Instrument
 
     public override double Tail => length;
 
-    public override void Render(Span<float> output, double hz, int gateSamples, float velocity, uint seed)
+    public override InstrumentNote Start(double hz, int gateSamples, float velocity, uint seed) => new Note(velocity, seed, this);
+
+    private sealed class Note(float velocity, uint seed, HiHat hat) : InstrumentNote
     {
-        var noise = new Noise(seed);
-        var high = new StateVariableFilter(FilterMode.High, cutoffHz, 0.9);
-        var sheen = new StateVariableFilter(FilterMode.Band, cutoffHz * 1.4, 1.5);
-        var amp = new Decay(length);
-        int attackSamples = Math.Max(1, Synth.Samples(attack));
-        for (int i = 0; i < output.Length; i++)
+        private readonly int attackSamples = Math.Max(1, Synth.Samples(hat.attack));
+        private Noise noise = new(seed);
+        private StateVariableFilter high = new(FilterMode.High, hat.cutoffHz, 0.9);
+        private StateVariableFilter sheen = new(FilterMode.Band, hat.cutoffHz * 1.4, 1.5);
+        private Decay amp = new(hat.length);
+
+        protected override void Add(Span<float> output, int first)
         {
-            float rise = i < attackSamples ? (float)(i + 1) / attackSamples : 1f;
-            float n = noise.Next();
-            output[i] += (high.Process(n) + sheen.Process(n) * 0.6f) * amp.Next() * rise * velocity;
+            var (noise, high, sheen, amp) = (this.noise, this.high, this.sheen, this.amp);
+            for (int k = 0; k < output.Length; k++)
+            {
+                int i = first + k;
+                float rise = i < attackSamples ? (float)(i + 1) / attackSamples : 1f;
+                float n = noise.Next();
+                output[k] += (high.Process(n) + sheen.Process(n) * 0.6f) * amp.Next() * rise * velocity;
+            }
+            (this.noise, this.high, this.sheen, this.amp) = (noise, high, sheen, amp);
         }
     }
 }

@@ -1,14 +1,36 @@
 namespace Brickfall.Game.Audio;
 
 /// <summary>
-/// A voice of the band: renders one note into a mono buffer that holds the note's gate and its tail.
-/// Implementations must end at silence by the end of the buffer.
+/// A voice of the band: plays one note, gate and tail, as a mono stream that ends at silence. A
+/// note is made a piece at a time (<see cref="Start"/>), so a song playing keeps only the pieces
+/// it is mixing, or whole (<see cref="Render"/>); both give the very same samples.
 /// </summary>
 internal abstract class Instrument
 {
     /// <summary>How long the voice keeps sounding after its note ends.</summary>
     public abstract double Tail { get; }
 
-    /// <summary>Adds the note into <paramref name="output"/>, whose length is the gate plus the tail.</summary>
-    public abstract void Render(Span<float> output, double hz, int gateSamples, float velocity, uint seed);
+    /// <summary>A note from its first sample; its length is the gate plus the tail.</summary>
+    public abstract InstrumentNote Start(double hz, int gateSamples, float velocity, uint seed);
+
+    /// <summary>Adds the whole note into <paramref name="output"/>, whose length is the gate plus the tail.</summary>
+    public void Render(Span<float> output, double hz, int gateSamples, float velocity, uint seed) =>
+        Start(hz, gateSamples, velocity, seed).Next(output);
+}
+
+/// <summary>A note being played: each call adds the samples that come next.</summary>
+internal abstract class InstrumentNote
+{
+    /// <summary>How many samples of the note have been made.</summary>
+    public int Made { get; private set; }
+
+    /// <summary>Adds the next <c>output.Length</c> samples of the note into <paramref name="output"/>.</summary>
+    public void Next(Span<float> output)
+    {
+        Add(output, Made);
+        Made += output.Length;
+    }
+
+    /// <summary>Adds samples <paramref name="first"/> to <c>first + output.Length</c> of the note, the state being where <paramref name="first"/> left it.</summary>
+    protected abstract void Add(Span<float> output, int first);
 }

@@ -15,21 +15,30 @@ internal sealed class Kick : Instrument
 
     public override double Tail => Length;
 
-    public override void Render(Span<float> output, double hz, int gateSamples, float velocity, uint seed)
+    public override InstrumentNote Start(double hz, int gateSamples, float velocity, uint seed) => new Note(velocity, seed, topHz, bottomHz);
+
+    private sealed class Note(float velocity, uint seed, double topHz, double bottomHz) : InstrumentNote
     {
-        var body = new Oscillator(Shape.Sine);
-        var drop = new Glide(topHz, bottomHz, 0.07);
-        var amp = new Decay(Length);
-        var click = new Decay(0.006);
-        var noise = new Noise(seed);
-        var clickTone = new OnePole(3000.0);
-        int attack = Synth.Samples(0.001);
-        for (int i = 0; i < output.Length; i++)
+        private readonly int attack = Synth.Samples(0.001);
+        private Oscillator body = new(Shape.Sine);
+        private Glide drop = new(topHz, bottomHz, 0.07);
+        private Decay amp = new(Length);
+        private Decay click = new(0.006);
+        private Noise noise = new(seed);
+        private OnePole clickTone = new(3000.0);
+
+        protected override void Add(Span<float> output, int first)
         {
-            float rise = i < attack ? (float)(i + 1) / attack : 1f;
-            float tone = body.Next(drop.Next()) * amp.Next();
-            float knock = clickTone.Low(noise.Next()) * click.Next() * 0.5f;
-            output[i] += Saturation.Soft((tone + knock) * 1.3f) * rise * velocity;
+            var (body, drop, amp, click, noise, clickTone) = (this.body, this.drop, this.amp, this.click, this.noise, this.clickTone);
+            for (int k = 0; k < output.Length; k++)
+            {
+                int i = first + k;
+                float rise = i < attack ? (float)(i + 1) / attack : 1f;
+                float tone = body.Next(drop.Next()) * amp.Next();
+                float knock = clickTone.Low(noise.Next()) * click.Next() * 0.5f;
+                output[k] += Saturation.Soft((tone + knock) * 1.3f) * rise * velocity;
+            }
+            (this.body, this.drop, this.amp, this.click, this.noise, this.clickTone) = (body, drop, amp, click, noise, clickTone);
         }
     }
 }

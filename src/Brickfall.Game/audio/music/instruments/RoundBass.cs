@@ -7,15 +7,23 @@ internal sealed class RoundBass : Instrument
 
     public override double Tail => Envelope.Release;
 
-    public override void Render(Span<float> output, double hz, int gateSamples, float velocity, uint seed)
+    public override InstrumentNote Start(double hz, int gateSamples, float velocity, uint seed) => new Note(hz, gateSamples, velocity);
+
+    private sealed class Note(double hz, int gateSamples, float velocity) : InstrumentNote
     {
-        Adsr env = Envelope.Start(gateSamples);
-        var body = new Oscillator(Shape.Sine);
-        var edge = new Oscillator(Shape.Triangle);
-        for (int i = 0; i < output.Length; i++)
+        private Adsr env = Envelope.Start(gateSamples);
+        private Oscillator body = new(Shape.Sine);
+        private Oscillator edge = new(Shape.Triangle);
+
+        protected override void Add(Span<float> output, int first)
         {
-            float raw = body.Next(hz) + 0.35f * edge.Next(hz * 2.0);
-            output[i] += Saturation.Soft(raw * 1.2f) * env.Next() * velocity;
+            var (env, body, edge) = (this.env, this.body, this.edge);
+            for (int k = 0; k < output.Length; k++)
+            {
+                float raw = body.Next(hz) + 0.35f * edge.Next(hz * 2.0);
+                output[k] += Saturation.Soft(raw * 1.2f) * env.Next() * velocity;
+            }
+            (this.env, this.body, this.edge) = (env, body, edge);
         }
     }
 }

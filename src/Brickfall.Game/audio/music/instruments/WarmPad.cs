@@ -13,18 +13,26 @@ internal sealed class WarmPad : Instrument
 
     public override double Tail => Envelope.Release;
 
-    public override void Render(Span<float> output, double hz, int gateSamples, float velocity, uint seed)
+    public override InstrumentNote Start(double hz, int gateSamples, float velocity, uint seed) => new Note(hz, gateSamples, velocity, seed, cutoffHz);
+
+    private sealed class Note(double hz, int gateSamples, float velocity, uint seed, double cutoffHz) : InstrumentNote
     {
-        Adsr env = Envelope.Start(gateSamples);
-        var a = new Oscillator(Shape.Saw, startPhase: (seed & 0xFF) / 256.0);
-        var b = new Oscillator(Shape.Saw, startPhase: ((seed >> 8) & 0xFF) / 256.0);
-        var low1 = new OnePole(cutoffHz);
-        var low2 = new OnePole(cutoffHz);
-        double drift = 1.0 + 0.0025;
-        for (int i = 0; i < output.Length; i++)
+        private const double Drift = 1.0 + 0.0025;
+        private Adsr env = Envelope.Start(gateSamples);
+        private Oscillator a = new(Shape.Saw, startPhase: (seed & 0xFF) / 256.0);
+        private Oscillator b = new(Shape.Saw, startPhase: ((seed >> 8) & 0xFF) / 256.0);
+        private OnePole low1 = new(cutoffHz);
+        private OnePole low2 = new(cutoffHz);
+
+        protected override void Add(Span<float> output, int first)
         {
-            float raw = (a.Next(hz) + b.Next(hz * drift)) * 0.5f;
-            output[i] += low2.Low(low1.Low(raw)) * env.Next() * velocity;
+            var (env, a, b, low1, low2) = (this.env, this.a, this.b, this.low1, this.low2);
+            for (int k = 0; k < output.Length; k++)
+            {
+                float raw = (a.Next(hz) + b.Next(hz * Drift)) * 0.5f;
+                output[k] += low2.Low(low1.Low(raw)) * env.Next() * velocity;
+            }
+            (this.env, this.a, this.b, this.low1, this.low2) = (env, a, b, low1, low2);
         }
     }
 }
