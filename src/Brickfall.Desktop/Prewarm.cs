@@ -31,8 +31,8 @@ internal static class Prewarm
     /// is shown (they would slow it), the songs one by one (streamed: made ready means their effects
     /// and limiters brought through the loop's end, some tenths of a second each; one at a time keeps
     /// their working buffers off the peak), so the music starts at once when the game asks for it.
-    /// Each song leaves some 20 MB of working buffers behind: a collection after each hands them back
-    /// before the next is made (some 10 MB off the peak; a pause of a few milliseconds, once).
+    /// Each song leaves some 7 MB of working buffers behind: a collection after each hands them back
+    /// before the next is made (as much off the peak; a pause of a few milliseconds, once).
     /// </summary>
     public static Task Sounds(Task pictures, IEnumerable<AudioClip> effects, Task firstFrame, IEnumerable<AudioClip> songs) =>
         Task.WhenAll(pictures.ContinueWith(_ => Warm(effects, c => c.Prepare()), TaskScheduler.Default).Unwrap(), firstFrame)
