@@ -12,7 +12,7 @@ namespace Brickfall.Desktop;
 /// </summary>
 internal sealed class FeedVoice : AudioStreamVoice
 {
-    private const int AheadFrames = 3 * 44100;
+    private const int AheadSeconds = 3;
     private static readonly int Chunk = RaylibAudioDevice.StreamBufferFrames;
 
     private readonly short[] ring;
@@ -25,7 +25,7 @@ internal sealed class FeedVoice : AudioStreamVoice
 
     public FeedVoice(AudioClip clip, float volume) : base(clip, volume, 16)
     {
-        ring = new short[AheadFrames * clip.Channels];
+        ring = new short[AheadSeconds * clip.SampleRate * clip.Channels];
         chunk = new short[Chunk * clip.Channels];
         var worker = new Thread(Make) { IsBackground = true, Name = $"music {clip.Name}", Priority = ThreadPriority.BelowNormal };
         worker.Start();

@@ -151,8 +151,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     /// <summary>
     /// Clears to black, unless the first of the draws ahead is an opaque picture over the whole
-    /// window (the backdrop), which writes every pixel anyway. Clearing is not free here: Raylib's
-    /// clear takes the depth buffer too, which software GL fills pixel by pixel.
+    /// window (the backdrop), which writes every pixel anyway. Clearing is not free here: software GL
+    /// fills every pixel (and, for the window, its depth buffer too, which Raylib's clear takes).
     /// </summary>
     private void ClearUnlessCovered(bool inLayer, int width, int height)
     {

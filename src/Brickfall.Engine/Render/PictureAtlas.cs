@@ -91,13 +91,9 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
         {
             if (taken.Contains(picture) || prepared.ContainsKey(picture)) return;
         }
-        var pixels = Block(picture, inset);
-        picture.ForgetPixels();
-        bool solid = AllOpaque(pixels);
-        var block = Blocked(picture, pixels, inset);
+        var block = Make(picture, inset);
         lock (gate)
         {
-            if (solid) opaque.Add(picture);
             if (!taken.Contains(picture)) prepared.TryAdd(picture, block);
         }
     }
@@ -126,18 +122,20 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
             taken.Add(picture);
             if (prepared.Remove(picture, out var block)) return block;
         }
-        int inset = SlotOf(picture).Inset;
-        var made = Block(picture, inset);
+        return Make(picture, SlotOf(picture).Inset);
+    }
+
+    // The picture's block, its pixels let go once copied; notes whether it is opaque.
+    private AtlasBlock Make(Picture picture, int inset)
+    {
+        var pixels = Block(picture, inset);
         picture.ForgetPixels();
-        if (AllOpaque(made))
+        if (AllOpaque(pixels))
         {
             lock (gate) opaque.Add(picture);
         }
-        return Blocked(picture, made, inset);
+        return AtlasBlock.Of(pixels, picture.Width + 2 * inset, picture.Height + 2 * inset);
     }
-
-    private static AtlasBlock Blocked(Picture picture, byte[] pixels, int inset) =>
-        AtlasBlock.Of(pixels, picture.Width + 2 * inset, picture.Height + 2 * inset);
 
     /// <summary>True once the picture's block is made, when every pixel of it is fully opaque.</summary>
     public bool IsOpaque(Picture picture)

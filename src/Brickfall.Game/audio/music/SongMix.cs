@@ -111,21 +111,22 @@ internal sealed class SongMix
         stopped.Clear();
         foreach (SongVoice voice in voices)
         {
-            if (!Mixer.Overlaps(voice.Start, voice.Length, Frames, start, count)) continue;
+            // The voice's runs in the stretch (more than one where it wraps round the loop), in its own order.
+            var runs = Mixer.RunsOf(voice.Start, voice.Length, Frames, start, count);
+            if (!runs.Next(out int from, out int at, out int n)) continue;
             if (!sounding.TryGetValue(voice, out var playing))
             {
                 playing = new SoundingVoice(voice, buffers.Take());
                 sounding.Add(voice, playing);
             }
-            // The voice's runs in the stretch (more than one where it wraps round the loop), in its own order.
-            var runs = Mixer.RunsOf(voice.Start, voice.Length, Frames, start, count);
-            while (runs.Next(out int from, out int at, out int n))
+            do
             {
                 ReadOnlySpan<float> samples = playing.Samples(from, n);
                 if (!dry.IsEmpty) Mixer.AddPanned(dry.Slice(2 * at, 2 * n), samples, voice.Gain, voice.Pan);
                 if (voice.Reverb > 0f) Mixer.AddMono(reverbPart.Slice(at, n), samples, voice.Gain * voice.Reverb);
                 if (voice.Echo > 0f) Mixer.AddMono(echoPart.Slice(at, n), samples, voice.Gain * voice.Echo);
             }
+            while (runs.Next(out from, out at, out n));
         }
     }
 

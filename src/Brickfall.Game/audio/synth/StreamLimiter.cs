@@ -22,7 +22,6 @@ internal sealed class StreamLimiter
     private double level = 1.0;
     private double sum;
     private long received;
-    private long skip;
     private int position;
 
     /// <param name="ceiling">No sample leaves above this.</param>
@@ -59,7 +58,7 @@ internal sealed class StreamLimiter
         level = from.level;
         sum = from.sum;
         received = from.received;
-        skip = from.skip;
+        Skip = from.Skip;
         position = from.position;
     }
 
@@ -69,11 +68,7 @@ internal sealed class StreamLimiter
     public StreamLimiter Copy() => new(this);
 
     /// <summary>Frames of output to throw away before the first one handed out (a warm-up's).</summary>
-    public long Skip
-    {
-        get => skip;
-        set => skip = value;
-    }
+    public long Skip { get; set; }
 
     /// <summary>Takes interleaved stereo frames in; writes the limited frames that are due; returns how many.</summary>
     public int Process(ReadOnlySpan<float> input, Span<float> output)
@@ -124,8 +119,8 @@ internal sealed class StreamLimiter
         curves[slot] = curve;
         smooth = (float)(sum / window);
         if (++position == loopFrames) position = 0;
-        if (skip == 0) return false;
-        skip--;
+        if (Skip == 0) return false;
+        Skip--;
         return true;
     }
 
