@@ -85,12 +85,13 @@ public sealed partial class MainController
     }
 
     /// <summary>
-    /// Once no clearing is under way and the match is not paused: more time for rubies when the
-    /// balance covers the next continue, else the level is lost.
+    /// Once a landing under way (its lock flash included) has played out and the match is not
+    /// paused: more time for rubies when the balance covers the next continue, else the level is
+    /// lost. A landing that cleared the last stone meanwhile has already ended the level, as won.
     /// </summary>
     public IEnumerator OnTimeUp()
     {
-        while (checking || gameState == GAMESTATE.PAUSED) yield return new WaitForSeconds(TIME_UP_POLL);
+        while (IsResolvingLanding || gameState == GAMESTATE.PAUSED) yield return new WaitForSeconds(TIME_UP_POLL);
         if (gameState == GAMESTATE.ENDGAME) yield break;
 
         var costs = ConfigController.Config.rubyCostToContinue;
@@ -114,6 +115,8 @@ public sealed partial class MainController
     /// </summary>
     public void Continue(int cost)
     {
+        // An offer left open past the end of the level takes nothing and changes nothing.
+        if (gameState == GAMESTATE.ENDGAME) return;
         continueCount++;
         if (!CurrencyController.DebitBalance(cost))
         {

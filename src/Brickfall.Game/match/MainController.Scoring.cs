@@ -33,8 +33,13 @@ public sealed partial class MainController
         progressBar.sizeDelta = new Engine.Vec2((float)goal / levelGoal * PROGRESS_WIDTH, PROGRESS_HEIGHT);
     }
 
+    /// <summary>
+    /// Ends the match: the end panel, and what the match earned stored. A match ends once; a second
+    /// end (a stale offer's answer, say) is ignored, so the first panel and records stand.
+    /// </summary>
     public void ShowEndGame(bool isClassic, bool complete)
     {
+        if (gameState == GAMESTATE.ENDGAME) return;
         gameState = GAMESTATE.ENDGAME;
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
         RatePrompt.OnMatchEnded(this);

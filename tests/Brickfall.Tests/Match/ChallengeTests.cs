@@ -230,6 +230,43 @@ public class ChallengeEndTests
         Assert.Equal((stars, 3), (LevelController.GetNumStar(1, 2), LevelController.GetUnlockLevel(1)));
     }
 
+    [Theory]
+    [InlineData(10)] // rubies enough: the offer would open
+    [InlineData(0)] // none: the time-up would end the level at once
+    public void The_clock_running_out_in_the_last_pieces_lock_flash_waits_and_the_landing_wins_the_level_once(int balance)
+    {
+        using var match = LevelMatch.Of(progress: () => CurrencyController.SetBalance(balance));
+        var c = match.Controller;
+        var bar = match.DropBar();
+        match.Host.RunUntil(() => !bar.movable && !bar.settled, 120); // landed: the flash has begun
+        c.passTime = c.totalTime - 0.01f;
+        match.Run(2);
+
+        Assert.True(c.timeUp);
+        Assert.Null(match.Offer);
+        Assert.Equal(1, match.Plays(Sound.Others.EndGame));
+        Assert.Equal(("LEVEL COMPLETE", "1"), (match.Panel.statusTxt.Text, match.Panel.scoreTxt.Text));
+        Assert.Equal((3, balance), (LevelController.GetNumStar(1, 1), CurrencyController.GetBalance()));
+    }
+
+    [Theory]
+    [InlineData(false, "GAME OVER", 0)]
+    [InlineData(true, "LEVEL COMPLETE", 3)]
+    public void A_level_ends_once_and_a_later_end_or_continue_changes_nothing(bool wonFirst, string headline, int stars)
+    {
+        using var match = LevelMatch.Of();
+        var c = match.Controller;
+        c.ShowEndGame(false, wonFirst);
+        c.ShowEndGame(false, !wonFirst);
+        c.Continue(5);
+        match.Step();
+
+        Assert.Equal((GAMESTATE.ENDGAME, 0), (c.gameState, c.continueCount));
+        Assert.Equal(1, match.Plays(Sound.Others.EndGame));
+        Assert.Equal(headline, match.Panel.statusTxt.Text);
+        Assert.Equal((stars, 10), (LevelController.GetNumStar(1, 1), CurrencyController.GetBalance()));
+    }
+
     [Fact]
     public void A_worse_run_keeps_the_best_stars_and_the_last_level_keeps_its_unlock()
     {
