@@ -74,7 +74,9 @@ public sealed partial class MainController
             warningTime = true;
             Sound.instance?.Play(Sound.Others.WarningTime, 1f);
         }
-        if (remainTime > 0) ShowTime();
+        // The clock shows whole seconds rounded up, and it reads 0:00 exactly when the time is up:
+        // what lies under half a millisecond is the fixed steps' float error, not time left.
+        if (EndGamePanel.WholeSecondsLeft(remainTime) > 0) ShowTime();
         else if (!timeUp)
         {
             remainTime = 0;
@@ -153,10 +155,10 @@ public sealed partial class MainController
         }
     }
 
-    /// <summary>The remaining time as minutes and seconds, in the warning colour once the warning has sounded.</summary>
+    /// <summary>The remaining time as minutes and seconds (rounded up), in the warning colour once the warning has sounded.</summary>
     private void ShowTime()
     {
-        timerTxt.Text = EndGamePanel.FormatTime(remainTime);
+        timerTxt.Text = EndGamePanel.FormatTimeLeft(remainTime);
         timerTxt.color = warningTime ? timeWarningColor : timeColor;
     }
 }

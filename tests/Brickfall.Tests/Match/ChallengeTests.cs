@@ -19,7 +19,7 @@ public class ChallengeStartTests
         Assert.Equal("3-12", c.levelText.Text);
         Assert.False(c.goalRegion.ActiveSelf);
         Assert.True(c.timerRegion.ActiveSelf);
-        Assert.Equal("1:34", c.timerTxt.Text); // a frame has already gone
+        Assert.Equal("1:35", c.timerTxt.Text); // a frame has gone, and 94.98 s left reads as the full time
         Assert.Equal((95f, 4), (c.totalTime, c.currDiff));
         var stone = c.staticBrick!;
         Assert.Contains(stone, c.bricks);
@@ -79,6 +79,21 @@ public class ChallengeClockTests
         Assert.Equal(1, match.Plays(Sound.Others.WarningTime));
         match.Run(1.5);
         Assert.Equal(2, match.Plays(Sound.Others.WarningTime));
+    }
+
+    [Fact]
+    public void The_clock_counts_whole_seconds_down_and_reads_nought_only_once_the_time_is_up()
+    {
+        using var match = LevelMatch.Of(time: 2, progress: () => CurrencyController.SetBalance(0));
+        var c = match.Controller;
+        var shown = new List<(string text, bool up)> { (c.timerTxt.Text, c.timeUp) };
+        for (int frame = 0; frame < 300 && c.gameState != GAMESTATE.ENDGAME; frame++)
+        {
+            match.Step();
+            if (shown[^1].text != c.timerTxt.Text) shown.Add((c.timerTxt.Text, c.timeUp));
+        }
+        Assert.Equal([("0:02", false), ("0:01", false), ("0:00", true)], shown);
+        Assert.InRange(c.passTime, 1.99f, 2.03f);
     }
 
     [Fact]
