@@ -58,6 +58,13 @@ public sealed class ScrollView : Component, IPointerHandler, IDragHandler
         set => SetNormalized(1, value);
     }
 
+    /// <summary>
+    /// Places the content like a normalized position, but past 0 or 1 too, as a drag past an end
+    /// leaves it (the getters read such a place back below 0 or above 1); left there, it springs
+    /// back. For a glide that eases in from past an end, where the clamped setters would jump.
+    /// </summary>
+    public void PlaceNormalized(bool horizontalAxis, float value) => SetNormalized(horizontalAxis ? 0 : 1, value, clamp: false);
+
     public void OnPointerDown(PointerEvent e) { }
 
     public void OnPointerUp(PointerEvent e) { }
@@ -190,14 +197,14 @@ public sealed class ScrollView : Component, IPointerHandler, IDragHandler
         return range <= 0 ? 0 : -min / range;
     }
 
-    private void SetNormalized(int axis, float value)
+    private void SetNormalized(int axis, float value, bool clamp = true)
     {
         if (content == null) return;
         var c = content.LocalRect;
         float min = axis == 0 ? c.x : c.y, size = axis == 0 ? c.width : c.height;
         float view = axis == 0 ? Node.RectSize.x : Node.RectSize.y;
         float range = MathF.Max(0, size - view);
-        float shift = -Math.Clamp(value, 0f, 1f) * range - min;
+        float shift = -(clamp ? Math.Clamp(value, 0f, 1f) : value) * range - min;
         content.anchoredPosition = With(content.anchoredPosition, axis, Get(content.anchoredPosition, axis) + shift);
         // A position set by code takes over from a coast on that axis.
         velocity = With(velocity, axis, 0);

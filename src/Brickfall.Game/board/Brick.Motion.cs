@@ -182,6 +182,7 @@ public sealed partial class Brick
     private IEnumerator ShowStopHighlight()
     {
         movable = false;
+        IsLocking = true;
         foreach (var part in parts)
         {
             part.image.picture = sprites[HIGHLIGHT_SPRITE];
@@ -194,6 +195,7 @@ public sealed partial class Brick
             part.image.picture = sprites[brickType];
             part.image.SetAlpha(1f);
         }
+        IsLocking = false;
         onStopped?.Invoke();
     }
 }

@@ -100,6 +100,9 @@ public sealed partial class Brick : Component, ICellLookFollower
     /// <summary>The cells have taken their shape's colour (the piece locked).</summary>
     public bool settled;
 
+    /// <summary>The piece has landed for good and is flashing; the match hears of it when the flash ends.</summary>
+    public bool IsLocking { get; private set; }
+
     /// <summary>How the cells are drawn; <see cref="sprites"/> follows it.</summary>
     public CellLook look;
 

@@ -124,15 +124,28 @@ public sealed class EndGamePanel : Component
     }
 
     /// <summary>
-    /// Whole minutes and seconds, as 1:05; a match past the hour keeps counting minutes (62:05), and a
-    /// time below zero (the clock ran on during a clearing) shows 0:00. The time is rounded to the
-    /// millisecond first, so 4.9999999 s reads 0:05 and 65.4 s reads 1:05.
+    /// Whole minutes and seconds gone, as 1:05; a match past the hour keeps counting minutes (62:05),
+    /// and a time below zero shows 0:00. The time is rounded to the millisecond first, so 4.9999999 s
+    /// reads 0:05 and 65.4 s reads 1:05.
     /// </summary>
-    public static string FormatTime(double seconds)
-    {
-        long whole = double.IsNaN(seconds) || seconds <= 0 ? 0 : (long)Math.Floor(Math.Round(seconds, 3));
-        return string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", whole / 60, whole % 60);
-    }
+    public static string FormatTime(double seconds) =>
+        MinutesAndSeconds(double.IsNaN(seconds) || seconds <= 0 ? 0 : (long)Math.Floor(Math.Round(seconds, 3)));
+
+    /// <summary>
+    /// Time left on a clock, as <see cref="FormatTime"/> but in whole seconds rounded up while any
+    /// time remains (0.4 s reads 0:01, 65.4 s reads 1:06), so 0:00 means the time is up.
+    /// </summary>
+    public static string FormatTimeLeft(double seconds) => MinutesAndSeconds(WholeSecondsLeft(seconds));
+
+    /// <summary>
+    /// Seconds left, rounded up to whole ones (none at or below zero). The millisecond rounding
+    /// first keeps the fixed steps' float error from counting: 60.00001 s left is a minute, not 1:01.
+    /// </summary>
+    public static long WholeSecondsLeft(double seconds) =>
+        double.IsNaN(seconds) || seconds <= 0 ? 0 : (long)Math.Ceiling(Math.Round(seconds, 3));
+
+    private static string MinutesAndSeconds(long whole) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", whole / 60, whole % 60);
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -74,7 +74,9 @@ public sealed partial class MainController
             warningTime = true;
             Sound.instance?.Play(Sound.Others.WarningTime, 1f);
         }
-        if (remainTime > 0) ShowTime();
+        // The clock shows whole seconds rounded up, and it reads 0:00 exactly when the time is up:
+        // what lies under half a millisecond is the fixed steps' float error, not time left.
+        if (EndGamePanel.WholeSecondsLeft(remainTime) > 0) ShowTime();
         else if (!timeUp)
         {
             remainTime = 0;
@@ -85,12 +87,13 @@ public sealed partial class MainController
     }
 
     /// <summary>
-    /// Once no clearing is under way and the match is not paused: more time for rubies when the
-    /// balance covers the next continue, else the level is lost.
+    /// Once a landing under way (its lock flash included) has played out and the match is not
+    /// paused: more time for rubies when the balance covers the next continue, else the level is
+    /// lost. A landing that cleared the last stone meanwhile has already ended the level, as won.
     /// </summary>
     public IEnumerator OnTimeUp()
     {
-        while (checking || gameState == GAMESTATE.PAUSED) yield return new WaitForSeconds(TIME_UP_POLL);
+        while (IsResolvingLanding || gameState == GAMESTATE.PAUSED) yield return new WaitForSeconds(TIME_UP_POLL);
         if (gameState == GAMESTATE.ENDGAME) yield break;
 
         var costs = ConfigController.Config.rubyCostToContinue;
@@ -114,6 +117,8 @@ public sealed partial class MainController
     /// </summary>
     public void Continue(int cost)
     {
+        // An offer left open past the end of the level takes nothing and changes nothing.
+        if (gameState == GAMESTATE.ENDGAME) return;
         continueCount++;
         if (!CurrencyController.DebitBalance(cost))
         {
@@ -150,10 +155,10 @@ public sealed partial class MainController
         }
     }
 
-    /// <summary>The remaining time as minutes and seconds, in the warning colour once the warning has sounded.</summary>
+    /// <summary>The remaining time as minutes and seconds (rounded up), in the warning colour once the warning has sounded.</summary>
     private void ShowTime()
     {
-        timerTxt.Text = EndGamePanel.FormatTime(remainTime);
+        timerTxt.Text = EndGamePanel.FormatTimeLeft(remainTime);
         timerTxt.color = warningTime ? timeWarningColor : timeColor;
     }
 }

@@ -25,6 +25,12 @@ public sealed partial class MainController
     /// <summary>Points for clearing <paramref name="rows"/> rows in one step.</summary>
     public static int PointsFor(int rows) => POINTS[Math.Min(rows, POINTS.Length - 1)];
 
+    /// <summary>
+    /// The piece in play has begun to lock (its flash), or what its landing set off (clearing,
+    /// cascades) is still under way: the match may yet be won or lost by it.
+    /// </summary>
+    public bool IsResolvingLanding => checking || currentBrick is { IsLocking: true, IsDestroyed: false };
+
     /// <summary>The piece in play has locked.</summary>
     public void OnBrickStopped()
     {

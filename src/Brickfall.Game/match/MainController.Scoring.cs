@@ -33,15 +33,21 @@ public sealed partial class MainController
         progressBar.sizeDelta = new Engine.Vec2((float)goal / levelGoal * PROGRESS_WIDTH, PROGRESS_HEIGHT);
     }
 
+    /// <summary>
+    /// Ends the match: the end panel, and what the match earned stored. A match ends once; a second
+    /// end (a stale offer's answer, say) is ignored, so the first panel and records stand.
+    /// </summary>
     public void ShowEndGame(bool isClassic, bool complete)
     {
+        if (gameState == GAMESTATE.ENDGAME) return;
         gameState = GAMESTATE.ENDGAME;
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
         RatePrompt.OnMatchEnded(this);
         UpdatePanels();
-        // The clock can run past zero while a clearing finishes; the panel never shows less than none left.
-        float time = gameMode == GameMode.CLASSIC_MODE ? passTime : MathF.Max(0, remainTime);
-        endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, (int)time, isClassic, complete, continueCount);
+        // The time left reads as the clock read it, rounded up (never below none: the clock can run
+        // past zero while a clearing finishes); the time played counts whole seconds gone.
+        int time = gameMode == GameMode.CLASSIC_MODE ? (int)passTime : (int)EndGamePanel.WholeSecondsLeft(remainTime);
+        endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, time, isClassic, complete, continueCount);
         // What the match earned is written by now; a crash or a kill on the end panel must not cost it.
         Store.Flush();
     }

@@ -49,12 +49,16 @@ public sealed class LevelButton : Component
     /// <summary>Open to play: its world is open and the level is at most the world's newest open level.</summary>
     public bool IsUnlocked => LevelController.GetUnlockWorld() >= currWorld && unlockLvl >= level;
 
-    /// <summary>Plays this level when it is open; a locked level does nothing, without a sound.</summary>
+    /// <summary>
+    /// Plays this level of its own world when it is open; a locked level does nothing, without a
+    /// sound. Its world is stored with it: the pager may already show, and have stored, another.
+    /// </summary>
     public void OnClick()
     {
         if (level > unlockLvl) return;
         Sound.PlayDefaultButton();
         Velkor.Utils.SetGameMode(GameMode.CHALLENGE_MODE);
+        LevelController.SetCurrentWorld(currWorld);
         LevelController.SetCurrentLevel(currWorld, level);
         CUtils.LoadScene(BrickfallGame.MatchScene, false);
     }

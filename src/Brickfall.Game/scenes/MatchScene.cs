@@ -63,11 +63,13 @@ public static partial class MatchScene
 
         BuildWell(area, controller);
         BuildSideColumn(area, controller);
-        BuildTopBar(area, controller);
+        BuildTopBar(area, screen.ScreenOverlay!, controller);
         BuildPausePanel(screen.Root, controller);
         BuildEndPanel(screen.Root, controller);
-        // Each state's row of controls stays lit, and takes clicks, over the dimmed panels.
+        // Each state's row of controls, and the top bar's button, stay lit and take clicks over the
+        // dimmed panels.
         bottom.SetAsLastSibling();
+        screen.ScreenOverlay!.SetAsLastSibling();
         BuildBottomRows(bottom, controller);
         controllers.SetActive(true);
     }
@@ -147,14 +149,19 @@ public static partial class MatchScene
 
     /// <summary>
     /// Pause and score, just above the well. The game area leaves at least 145 canvas units above
-    /// it, which on wide windows is as little as 77 game-area units: the bar keeps inside that.
+    /// it, which on wide windows is as little as 77 game-area units: the bar keeps inside that. Its
+    /// button (pause in play, home while paused or ended) lies in the same place on the game area's
+    /// top layer (<paramref name="overlay"/>), over the panels that dim the match.
     /// </summary>
-    private static void BuildTopBar(Node area, MainController controller)
+    private static void BuildTopBar(Node area, Node overlay, MainController controller)
     {
-        var bar = LowerLeft(area, "TopBar", new Vec2(0, AreaHeight + 6), new Vec2(AreaWidth, TopBarHeight));
+        var barAt = new Vec2(0, AreaHeight + 6);
+        var barSize = new Vec2(AreaWidth, TopBarHeight);
+        var bar = LowerLeft(area, "TopBar", barAt, barSize);
+        var lit = LowerLeft(overlay, "TopBarButtons", barAt, barSize);
         var buttonAt = new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0);
-        controller.pauseBtn = Round(bar, "Pause", new Vec2(0, 0.5f), buttonAt, IconKind.Pause, ButtonStyle.Neutral, controller.OnPauseClick, TopBarButton);
-        controller.menuBtn = AsksBeforeLeaving(RoundButton(bar, "Menu", new Vec2(0, 0.5f), buttonAt, IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton), controller).Node;
+        controller.pauseBtn = Round(lit, "Pause", new Vec2(0, 0.5f), buttonAt, IconKind.Pause, ButtonStyle.Neutral, controller.OnPauseClick, TopBarButton);
+        controller.menuBtn = AsksBeforeLeaving(RoundButton(lit, "Menu", new Vec2(0, 0.5f), buttonAt, IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton), controller).Node;
 
         var score = SceneKit.Place(bar, "Score", Vec2.half, Vec2.zero, new Vec2(260, TopBarHeight));
         var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -12), new Vec2(260, 24));

@@ -30,6 +30,12 @@ public sealed class FittedScene
 
     /// <summary>The panel under the game area: anchored to the window's bottom centre, its pivot on its top edge.</summary>
     public Node? BotPanel { get; init; }
+
+    /// <summary>
+    /// A layer laid out exactly as the game area, for what must show over panels that the scene
+    /// later puts over the game area: move it to the end of <see cref="Root"/> once they are made.
+    /// </summary>
+    public Node? ScreenOverlay { get; init; }
 }
 
 /// <summary>Sets up a scene that fits the window: camera, canvas, backdrop, design rectangle, cover bars.</summary>
@@ -75,16 +81,19 @@ public static class ScreenSetup
         cover.above = Bar(coverFrame, "Above", new Vec2(0, 1), new Vec2(1, 1), new Vec2(0.5f, 0));
         cover.below = Bar(coverFrame, "Below", new Vec2(0, 0), new Vec2(1, 0), new Vec2(0.5f, 1));
 
-        Node? screenNode = null, botPanel = null;
+        Node? screenNode = null, botPanel = null, screenOverlay = null;
         if (gameArea)
         {
-            screenNode = SceneKit.Place(root, "ScreenNode", Vec2.half, Vec2.zero, new Vec2(UICamera.GameAreaWidth, UICamera.GameAreaHeight));
+            var areaSize = new Vec2(UICamera.GameAreaWidth, UICamera.GameAreaHeight);
+            screenNode = SceneKit.Place(root, "ScreenNode", Vec2.half, Vec2.zero, areaSize);
             botPanel = root.CreateChild("BotPanel");
             botPanel.SetAnchors(new Vec2(0.5f, 0), new Vec2(0.5f, 0), new Vec2(0.5f, 1));
             botPanel.sizeDelta = new Vec2(DesignWidth, BotPanelHeight);
+            screenOverlay = SceneKit.Place(root, "ScreenOverlay", Vec2.half, Vec2.zero, areaSize);
         }
         camera.screenNode = screenNode;
         camera.botPanel = botPanel;
+        camera.screenOverlay = screenOverlay;
 
         root.AddComponent<RefineCanvas>().canvases = [design, coverFrame];
         cameraNode.SetActive(true);
@@ -101,6 +110,7 @@ public static class ScreenSetup
             Cover = cover,
             ScreenNode = screenNode,
             BotPanel = botPanel,
+            ScreenOverlay = screenOverlay,
         };
     }
 

@@ -20,6 +20,12 @@ public sealed class UICamera : CCamera
     /// <summary>The root of the game area; scaled to fit (may be empty: not every scene has one).</summary>
     public Node? screenNode;
 
+    /// <summary>
+    /// A second layer of the game area, laid out exactly as <see cref="screenNode"/>, that the scene
+    /// draws over its panels (the controls that stay lit over a dimmed match); may be empty.
+    /// </summary>
+    public Node? screenOverlay;
+
     /// <summary>The panel under the game area (anchored to the window's bottom, pivot on its top edge).</summary>
     public Node? botPanel;
 
@@ -45,6 +51,7 @@ public sealed class UICamera : CCamera
         float layoutWidth = MathF.Min(virtualWidth, virtualHeight * PortraitAspect);
         float s = MathF.Min((virtualHeight - PanelsHeight) / GameAreaHeight, (layoutWidth - SideMargin) / GameAreaWidth);
         if (screenNode != null) screenNode.localScale = new Vec3(s, s, 0);
+        if (screenOverlay != null) screenOverlay.localScale = new Vec3(s, s, 0);
         if (botPanel != null) botPanel.anchoredPosition = new Vec2(0, (virtualHeight - GameAreaHeight * s) * 0.5f);
     }
 }

@@ -218,15 +218,14 @@ public sealed class SnapScrollRect : Component
 
     private bool Scrolls => scroll.horizontal || scroll.vertical;
 
-    /// <summary>The scroll view's normalized position along the axis it scrolls.</summary>
+    /// <summary>
+    /// The scroll view's normalized position along the axis it scrolls. It may lie past 0 or 1 while
+    /// a drag has pulled the view beyond an end, and a glide eases back in from there.
+    /// </summary>
     private float Position
     {
         get => scroll.horizontal ? scroll.horizontalNormalizedPosition : scroll.verticalNormalizedPosition;
-        set
-        {
-            if (scroll.horizontal) scroll.horizontalNormalizedPosition = value;
-            else scroll.verticalNormalizedPosition = value;
-        }
+        set => scroll.PlaceNormalized(scroll.horizontal, value);
     }
 
     private static bool Arrived(float a, float b)

@@ -19,7 +19,7 @@ public class ChallengeStartTests
         Assert.Equal("3-12", c.levelText.Text);
         Assert.False(c.goalRegion.ActiveSelf);
         Assert.True(c.timerRegion.ActiveSelf);
-        Assert.Equal("1:34", c.timerTxt.Text); // a frame has already gone
+        Assert.Equal("1:35", c.timerTxt.Text); // a frame has gone, and 94.98 s left reads as the full time
         Assert.Equal((95f, 4), (c.totalTime, c.currDiff));
         var stone = c.staticBrick!;
         Assert.Contains(stone, c.bricks);
@@ -79,6 +79,21 @@ public class ChallengeClockTests
         Assert.Equal(1, match.Plays(Sound.Others.WarningTime));
         match.Run(1.5);
         Assert.Equal(2, match.Plays(Sound.Others.WarningTime));
+    }
+
+    [Fact]
+    public void The_clock_counts_whole_seconds_down_and_reads_nought_only_once_the_time_is_up()
+    {
+        using var match = LevelMatch.Of(time: 2, progress: () => CurrencyController.SetBalance(0));
+        var c = match.Controller;
+        var shown = new List<(string text, bool up)> { (c.timerTxt.Text, c.timeUp) };
+        for (int frame = 0; frame < 300 && c.gameState != GAMESTATE.ENDGAME; frame++)
+        {
+            match.Step();
+            if (shown[^1].text != c.timerTxt.Text) shown.Add((c.timerTxt.Text, c.timeUp));
+        }
+        Assert.Equal([("0:02", false), ("0:01", false), ("0:00", true)], shown);
+        Assert.InRange(c.passTime, 1.99f, 2.03f);
     }
 
     [Fact]
@@ -228,6 +243,43 @@ public class ChallengeEndTests
         Assert.Equal("LEVEL COMPLETE", match.Panel.statusTxt.Text);
         Assert.True(match.Panel.nextBtn.ActiveSelf);
         Assert.Equal((stars, 3), (LevelController.GetNumStar(1, 2), LevelController.GetUnlockLevel(1)));
+    }
+
+    [Theory]
+    [InlineData(10)] // rubies enough: the offer would open
+    [InlineData(0)] // none: the time-up would end the level at once
+    public void The_clock_running_out_in_the_last_pieces_lock_flash_waits_and_the_landing_wins_the_level_once(int balance)
+    {
+        using var match = LevelMatch.Of(progress: () => CurrencyController.SetBalance(balance));
+        var c = match.Controller;
+        var bar = match.DropBar();
+        match.Host.RunUntil(() => !bar.movable && !bar.settled, 120); // landed: the flash has begun
+        c.passTime = c.totalTime - 0.01f;
+        match.Run(2);
+
+        Assert.True(c.timeUp);
+        Assert.Null(match.Offer);
+        Assert.Equal(1, match.Plays(Sound.Others.EndGame));
+        Assert.Equal(("LEVEL COMPLETE", "1"), (match.Panel.statusTxt.Text, match.Panel.scoreTxt.Text));
+        Assert.Equal((3, balance), (LevelController.GetNumStar(1, 1), CurrencyController.GetBalance()));
+    }
+
+    [Theory]
+    [InlineData(false, "GAME OVER", 0)]
+    [InlineData(true, "LEVEL COMPLETE", 3)]
+    public void A_level_ends_once_and_a_later_end_or_continue_changes_nothing(bool wonFirst, string headline, int stars)
+    {
+        using var match = LevelMatch.Of();
+        var c = match.Controller;
+        c.ShowEndGame(false, wonFirst);
+        c.ShowEndGame(false, !wonFirst);
+        c.Continue(5);
+        match.Step();
+
+        Assert.Equal((GAMESTATE.ENDGAME, 0), (c.gameState, c.continueCount));
+        Assert.Equal(1, match.Plays(Sound.Others.EndGame));
+        Assert.Equal(headline, match.Panel.statusTxt.Text);
+        Assert.Equal((stars, 10), (LevelController.GetNumStar(1, 1), CurrencyController.GetBalance()));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Game.Audio;
+using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
@@ -75,14 +76,22 @@ internal sealed class LevelMatch : IDisposable
     /// <summary>Drops a bar into the open square of <see cref="OneRow"/> and waits for the row to clear.</summary>
     public void FinishOneRow()
     {
+        DropBar();
+        Host.RunUntil(() => Controller.gameState == MainController.GAMESTATE.ENDGAME, 600);
+    }
+
+    /// <summary>Puts a bar in play over the open square of <see cref="OneRow"/> and hard-drops it; returns the bar.</summary>
+    public Brick DropBar()
+    {
         var c = Controller;
         if (c.currentBrick != null) c.RemoveBrick(c.currentBrick);
         c.SpawnABrick(5, true);
-        c.currentBrick!.brickPos = new Vec2(9, MainController.SPAWN_ROW);
-        c.currentBrick.UpdateAnchoredPos();
+        var bar = c.currentBrick!;
+        bar.brickPos = new Vec2(9, MainController.SPAWN_ROW);
+        bar.UpdateAnchoredPos();
         Step(); // the piece takes its own speed when it starts, so drop it after that
-        c.currentBrick.MoveFlash();
-        Host.RunUntil(() => c.gameState == MainController.GAMESTATE.ENDGAME, 600);
+        bar.MoveFlash();
+        return bar;
     }
 
     /// <summary>How many times <paramref name="effect"/> has played.</summary>

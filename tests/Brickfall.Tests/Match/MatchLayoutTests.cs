@@ -91,6 +91,26 @@ public class MatchLayoutTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_top_bars_home_button_shows_over_the_dimmed_pause_and_end_panels_and_takes_the_click_home(bool ended)
+    {
+        var match = new MatchGame();
+        match.Game.Runtime.SetScreenSize(1400, 900);
+        match.Step();
+        var c = match.Controller;
+        if (ended) c.ShowEndGame(true, false);
+        else c.OnPauseClick();
+        match.Step();
+        // On the top bar, its layer laid out with the game area.
+        var bar = Pixels(match, c.scoreText.Node.Parent!.Parent!);
+        Assert.Equal(bar, Pixels(match, c.menuBtn.Parent!));
+        match.Host.Click(c.menuBtn);
+        match.Step();
+        Assert.Equal(BrickfallGame.HomeScene, match.Game.Runtime.ActiveSceneIndex);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(9)]

@@ -75,8 +75,23 @@ public class ScoringTests
         Assert.Equal(shown, EndGamePanel.FormatTime(seconds));
 
     [Theory]
+    [InlineData(0.4, "0:01")]
+    [InlineData(65.4, "1:06")]
+    [InlineData(60.00001, "1:00")]
+    [InlineData(59.0006, "1:00")]
+    [InlineData(59.98, "1:00")]
+    [InlineData(1, "0:01")]
+    [InlineData(0.0004, "0:00")]
+    [InlineData(0, "0:00")]
+    [InlineData(-2.5, "0:00")]
+    [InlineData(double.NaN, "0:00")]
+    public void Time_left_reads_in_whole_seconds_rounded_up_so_none_left_is_the_only_nought(double seconds, string shown) =>
+        Assert.Equal(shown, EndGamePanel.FormatTimeLeft(seconds));
+
+    [Theory]
     [InlineData(true, 3725.9f, "62:05")]
     [InlineData(false, -3.2f, "0:00")]
+    [InlineData(false, 0.4f, "0:01")] // as the clock read it when the level ended
     public void The_end_panel_shows_the_match_time_past_the_hour_and_no_negative_remaining_time(bool classic, float time, string shown)
     {
         var c = new MatchGame().Controller;

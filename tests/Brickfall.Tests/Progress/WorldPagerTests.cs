@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Widgets;
@@ -79,5 +80,28 @@ public class WorldPagerTests
         screen.ClickLevel(1);
         Assert.Equal(2, LevelController.GetCurrentWorld());
         Assert.Equal(1, LevelController.GetCurrentLevel(2));
+    }
+
+    [Fact]
+    public void A_level_of_the_page_gliding_away_plays_in_its_own_world()
+    {
+        using var screen = new SelectionFixture(() =>
+        {
+            LevelController.SetUnlockWorld(2);
+            LevelController.SetUnlockLevel(1, 4);
+            LevelController.SetCurrentLevel(1, 4);
+        });
+        var worldTwosFirst = screen.Controller.Buttons[0];
+        screen.Host.TapKey(Key.Left); // world 1 is shown, and its page glides in
+        screen.Host.Run(0.1);
+        Assert.True(Pager(screen).lerp);
+        // A quick tap on the level as it glides away, press and release within one frame.
+        var r = screen.Game.Runtime.ToPixels(worldTwosFirst.Node);
+        screen.Game.Runtime.ReportPointer(PointerAction.Down, r.x + r.width / 2, r.y + r.height / 2);
+        screen.Game.Runtime.ReportPointer(PointerAction.Up, r.x + r.width / 2, r.y + r.height / 2);
+        screen.Host.Step();
+        screen.Host.Step();
+        Assert.Equal(BrickfallGame.MatchScene, screen.ActiveScene);
+        Assert.Equal((2, 1), (LevelController.GetCurrentWorld(), LevelController.GetCurrentLevel(2)));
     }
 }

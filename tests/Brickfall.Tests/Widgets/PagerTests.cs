@@ -78,6 +78,26 @@ public class PagerTests
         Assert.Equal(0f, pager.Position);
     }
 
+    [Theory]
+    [InlineData(0, 400f)]
+    [InlineData(3, -400f)]
+    public void A_drag_past_the_first_or_last_page_eases_back_over_several_frames(int page, float dx)
+    {
+        var pager = new PagerFixture(4);
+        pager.Snap.SetPage(page);
+        pager.Drag(pager.Centre, new Vec2(dx, 0), 0.6);
+        float end = pager.Snap.points[page];
+        var gaps = new List<float> { MathF.Abs(pager.Position - end) };
+        while (pager.Snap.lerp && gaps.Count < 300)
+        {
+            pager.Host.Step();
+            gaps.Add(MathF.Abs(pager.Position - end));
+        }
+        Assert.True(gaps.Count(g => g > 0.01f) >= 4, $"back in {gaps.Count} frames: {string.Join(", ", gaps)}");
+        Assert.Equal(gaps.OrderByDescending(g => g), gaps); // closing in, never out again
+        Assert.Equal((page, end), (pager.Snap.index, pager.Position));
+    }
+
     [Fact]
     public void Next_and_previous_glide_a_page_and_click()
     {
