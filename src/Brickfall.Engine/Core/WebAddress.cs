@@ -16,7 +16,7 @@ public static class WebAddress
     {
         if (!IsWebAddress(text, out address))
         {
-            Log.Warning($"Not opening '{text}': only http and https addresses are opened");
+            Log.Warning($"Not opening '{LogText.Outside(text)}': only http and https addresses are opened");
             return false;
         }
         return true;

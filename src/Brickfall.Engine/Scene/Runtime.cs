@@ -164,7 +164,7 @@ public sealed class Runtime
         if (!WebAddress.TryParse(address, out var uri)) return;
         if (Services.UrlOpener == null)
         {
-            Log.Info($"No browser to open {uri}");
+            Log.Info($"No browser to open {LogText.Outside(uri.ToString())}");
             return;
         }
         Services.UrlOpener.Open(uri);

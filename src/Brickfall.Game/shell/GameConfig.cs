@@ -88,7 +88,7 @@ public sealed class GameConfig
         }
         var error = TryParse(text, out var config);
         if (error == null) return config;
-        Log.Warning($"Game configuration '{RESOURCE}' is not valid ({error}); using built-in values");
+        Log.Warning($"Game configuration '{RESOURCE}' is not valid ({LogText.Outside(error)}); using built-in values");
         return new GameConfig();
     }
 
@@ -146,14 +146,14 @@ public sealed class GameConfig
         if (pattern.Length == 0) return pattern;
         var filled = FillPattern(pattern, sampleId.Length > 0 ? sampleId : "id");
         if (filled != null && WebAddress.IsWebAddress(filled, out _)) return pattern;
-        Log.Warning($"Game configuration: {name} '{pattern}' is not a web address pattern with {{0}} for the identifier; using the built-in one");
+        Log.Warning($"Game configuration: {name} '{LogText.Outside(pattern)}' is not a web address pattern with {{0}} for the identifier; using the built-in one");
         return builtIn;
     }
 
     private static string SoundAddress(string name, string address, string builtIn)
     {
         if (address.Length == 0 || WebAddress.IsWebAddress(address, out _)) return address;
-        Log.Warning($"Game configuration: {name} '{address}' is not a web address; using the built-in one");
+        Log.Warning($"Game configuration: {name} '{LogText.Outside(address)}' is not a web address; using the built-in one");
         return builtIn;
     }
 
