@@ -33,7 +33,7 @@ internal sealed class RaylibGamepad
         if (now != slot)
         {
             if (slot >= 0) Log.Info($"Gamepad {slot} unplugged");
-            if (now >= 0) Log.Info($"Gamepad {now} plugged in: {Raylib.GetGamepadName_(now)}");
+            if (now >= 0) Log.Info($"Gamepad {now} plugged in: {LogText.Outside(Raylib.GetGamepadName_(now))}");
             slot = now;
         }
         if (slot < 0 || !focused)

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Threading;
 using Brickfall.Engine;
 
 namespace Brickfall.Desktop;
@@ -15,23 +16,54 @@ internal sealed class UrlOpener : IUrlOpener
 {
     public enum Platform { Linux, MacOS, Windows }
 
-    public void Open(Uri address)
+    /// <summary>
+    /// How long an opener has to fail. xdg-open without a browser gives up at once; one that is
+    /// still running by then has found a browser (some stay until the browser closes).
+    /// </summary>
+    public static readonly TimeSpan VerdictTime = TimeSpan.FromSeconds(10);
+
+    public Task<bool> Open(Uri address)
     {
         var command = Choose(address, Current, FindOnPath);
         if (command == null)
         {
-            Log.Info($"No program to open {address} with (xdg-open is missing)");
-            return;
+            Log.Info($"No program to open {LogText.Outside(address.ToString())} with (xdg-open is missing; it comes with xdg-utils)");
+            return Task.FromResult(false);
         }
+        return Run(command, address);
+    }
+
+    /// <summary>Starts the opener and waits (off the game thread) for its verdict: false when it could not start or ended with an error.</summary>
+    public static async Task<bool> Run(OpenerCommand command, Uri address)
+    {
         var start = new ProcessStartInfo(command.FileName) { UseShellExecute = command.UseShellExecute };
         foreach (var argument in command.Arguments) start.ArgumentList.Add(argument);
+        Process? opener;
         try
         {
-            Process.Start(start)?.Dispose();
+            opener = Process.Start(start);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log.Info($"Could not open {address}: {e.Message}");
+            Log.Info($"Could not open {LogText.Outside(address.ToString())}: {LogText.Outside(e.Message)}");
+            return false;
+        }
+        // The Windows shell hands the document on and gives back no process to wait for.
+        if (opener == null) return true;
+        using (opener)
+        {
+            using var verdict = new CancellationTokenSource(VerdictTime);
+            try
+            {
+                await opener.WaitForExitAsync(verdict.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return true;
+            }
+            if (opener.ExitCode == 0) return true;
+            Log.Info($"{command.FileName} could not open {LogText.Outside(address.ToString())} (it ended with code {opener.ExitCode})");
+            return false;
         }
     }
 

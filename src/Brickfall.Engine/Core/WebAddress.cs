@@ -3,7 +3,11 @@ namespace Brickfall.Engine;
 /// <summary>Opens web addresses in the system browser (the desktop's job; tests record).</summary>
 public interface IUrlOpener
 {
-    void Open(Uri address);
+    /// <summary>
+    /// Hands the address to the browser. Completes with false when it could not be opened: no
+    /// program to open it with, or one that gave up with an error. It may complete on any thread.
+    /// </summary>
+    Task<bool> Open(Uri address);
 }
 
 public static class WebAddress
@@ -16,7 +20,7 @@ public static class WebAddress
     {
         if (!IsWebAddress(text, out address))
         {
-            Log.Warning($"Not opening '{text}': only http and https addresses are opened");
+            Log.Warning($"Not opening '{LogText.Outside(text)}': only http and https addresses are opened");
             return false;
         }
         return true;

@@ -158,16 +158,19 @@ public sealed class Runtime
         ProtectedPrefs.Flush();
     }
 
-    /// <summary>Opens an http or https address in the browser; anything else is logged and dropped.</summary>
-    public void OpenUrl(string? address)
+    /// <summary>
+    /// Opens an http or https address in the browser; anything else is logged and dropped. The
+    /// result says whether it was opened (false at once for a dropped address or no browser).
+    /// </summary>
+    public Task<bool> OpenUrl(string? address)
     {
-        if (!WebAddress.TryParse(address, out var uri)) return;
+        if (!WebAddress.TryParse(address, out var uri)) return Task.FromResult(false);
         if (Services.UrlOpener == null)
         {
-            Log.Info($"No browser to open {uri}");
-            return;
+            Log.Info($"No browser to open {LogText.Outside(uri.ToString())}");
+            return Task.FromResult(false);
         }
-        Services.UrlOpener.Open(uri);
+        return Services.UrlOpener.Open(uri);
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>

@@ -28,11 +28,21 @@ public static class LevelProof
     /// <summary>The command that rewrites the table.</summary>
     public const string TableCommand = "dotnet run -c Release --project tools/Brickfall.Levels";
 
-    /// <summary>Plays every level of every world found in <paramref name="resources"/>.</summary>
-    public static IReadOnlyList<LevelRecord> Run(TextResources resources)
+    /// <summary>
+    /// Plays every level of every world found in <paramref name="resources"/>, on at most
+    /// <paramref name="maxParallel"/> threads (-1: as many as the thread pool gives).
+    /// </summary>
+    public static IReadOnlyList<LevelRecord> Run(TextResources resources, int maxParallel = -1) =>
+        Play(resources, Enumerable.Range(1, Const.NUM_WORLD), maxParallel);
+
+    /// <summary>Plays the levels of one world, as <see cref="Run"/> does.</summary>
+    public static IReadOnlyList<LevelRecord> RunWorld(TextResources resources, int world, int maxParallel = -1) =>
+        Play(resources, [world], maxParallel);
+
+    private static List<LevelRecord> Play(TextResources resources, IEnumerable<int> worlds, int maxParallel)
     {
         var levels = new List<(int world, int level, string name, LevelFile file)>();
-        for (int world = 1; world <= Const.NUM_WORLD; world++)
+        foreach (int world in worlds)
             for (int level = 1; resources.Load(Velkor.Utils.LevelPath(world, level)) is { } text; level++)
             {
                 var document = LevelFile.ParseDocument(text, out var error)
@@ -42,7 +52,7 @@ public static class LevelProof
             }
 
         var tries = new BotMatchResult[levels.Count, Seeds];
-        Parallel.For(0, levels.Count * Seeds, i =>
+        Parallel.For(0, levels.Count * Seeds, new ParallelOptions { MaxDegreeOfParallelism = maxParallel }, i =>
         {
             var (world, level, _, file) = levels[i / Seeds];
             tries[i / Seeds, i % Seeds] = BotMatch.Play(new BotMatchSetup

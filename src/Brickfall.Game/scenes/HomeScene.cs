@@ -137,11 +137,15 @@ public static class HomeScene
     private static void BottomRow(Node design, HomeController home)
     {
         var row = SceneKit.Place(design, "BottomRow", new Vec2(0.5f, 0), new Vec2(0, 185), new Vec2(900, 140));
-        float x = -360;
-        ButtonKit.Toggle<ButtonSoundToggle>(row, "Sound", Vec2.half, new Vec2(x, 0), IconKind.Speaker, IconKind.SpeakerOff);
-        ButtonKit.Toggle<ButtonMusicToggle>(row, "Music", Vec2.half, new Vec2(x += 180, 0), IconKind.Note, IconKind.NoteOff);
-        ButtonKit.Round<ButtonRate>(row, "Rate", Vec2.half, new Vec2(x += 180, 0), IconKind.Star);
-        ButtonKit.Round<Button>(row, "Like", Vec2.half, new Vec2(x += 180, 0), IconKind.Heart).onClick += () => home.OnFacebookClick();
-        ButtonKit.Round<ButtonMoreGames>(row, "MoreGames", Vec2.half, new Vec2(x + 180, 0), IconKind.Grid);
+        // Placed by the row once it knows which links are set.
+        ButtonKit.Toggle<ButtonSoundToggle>(row, "Sound", Vec2.half, Vec2.zero, IconKind.Speaker, IconKind.SpeakerOff);
+        ButtonKit.Toggle<ButtonMusicToggle>(row, "Music", Vec2.half, Vec2.zero, IconKind.Note, IconKind.NoteOff);
+        var links = row.AddComponent<HomeButtonRow>();
+        links.pitch = 180;
+        links.rateButton = ButtonKit.Round<ButtonRate>(row, "Rate", Vec2.half, Vec2.zero, IconKind.Star).Node;
+        var like = ButtonKit.Round<Button>(row, "Like", Vec2.half, Vec2.zero, IconKind.Heart);
+        like.onClick += () => home.OnFacebookClick();
+        links.likeButton = like.Node;
+        links.moreGamesButton = ButtonKit.Round<ButtonMoreGames>(row, "MoreGames", Vec2.half, Vec2.zero, IconKind.Grid).Node;
     }
 }

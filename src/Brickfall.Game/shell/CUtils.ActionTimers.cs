@@ -10,13 +10,18 @@ public static partial class CUtils
 {
     /// <summary>
     /// True when at least <paramref name="time"/> whole seconds have passed since the action's last
-    /// time. An action that never happened is available when <paramref name="availableFirstTime"/>;
-    /// otherwise its period starts now.
+    /// time, or when its last time lies ahead (the clock was set back since). An action that never
+    /// happened is available when <paramref name="availableFirstTime"/>; otherwise its period starts now.
     /// </summary>
     public static bool IsActionAvailable(string action, int time, bool availableFirstTime)
     {
         if (Store.Protected.HasKey(PrefKeys.ActionTime(action)))
-            return (long)(GetCurrentTime() - GetActionTime(action)) >= time;
+        {
+            // Counting from a time ahead of the clock would make the wait as long as the clock went
+            // back: a day back would read as some 1,400 minutes to go.
+            double elapsed = GetCurrentTime() - GetActionTime(action);
+            return elapsed < 0 || (long)elapsed >= time;
+        }
         if (availableFirstTime) return true;
         SetActionTime(action);
         return false;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Brickfall.Engine;
 using Brickfall.Game.Progress;
 
@@ -45,24 +46,40 @@ public static partial class CUtils
         SetRateGame();
     }
 
-    public static void OpenStore()
-    {
-        var config = ConfigController.Config;
-        Game.OpenUrl(GameConfig.FillPattern(config.storePageFormat, config.androidPackageID));
-    }
+    public static void OpenStore() => OpenLink(ConfigController.Config.RateLink);
 
     public static void SetRateGame() => Store.Protected.SetBool(PrefKeys.RATE_GAME, true);
 
     /// <summary>Opens the social page <paramref name="faceID"/> and remembers that the player did.</summary>
     public static void LikeFacebookPage(string faceID)
     {
-        Game.OpenUrl(GameConfig.FillPattern(ConfigController.Config.socialPageFormat, faceID));
+        OpenLink(GameConfig.PageLink(ConfigController.Config.socialPageFormat, faceID));
         SetLikeFbPage(faceID);
     }
 
     public static void SetLikeFbPage(string id) => Store.Protected.SetBool(PrefKeys.LikePage(id), true);
 
-    public static void OpenMoreGames() => Game.OpenUrl(ConfigController.Config.developerLinkGooglePlay);
+    public static void OpenMoreGames() => OpenLink(ConfigController.Config.MoreGamesLink);
+
+    /// <summary>The toast shown when a page could not be opened.</summary>
+    public const string LINK_NOT_OPENED = "The page could not be opened";
+
+    /// <summary>
+    /// Hands a link to the browser. Without a browser nothing would show on screen, so a toast says
+    /// so, at once or when the opener gives up (it answers off the game thread; the toast waits for
+    /// the answer on it).
+    /// </summary>
+    private static void OpenLink(string address)
+    {
+        var opening = Game.OpenUrl(address);
+        Toast.instance?.StartRoutine(ToastUnlessOpened(opening));
+    }
+
+    private static IEnumerator ToastUnlessOpened(Task<bool> opening)
+    {
+        while (!opening.IsCompleted) yield return null;
+        if (!opening.IsCompletedSuccessfully || !opening.Result) Toast.instance?.ShowMessage(LINK_NOT_OPENED, 2f);
+    }
 
     public static int GetLeaderboardScore() => Store.Protected.GetInt(PrefKeys.LEADERBOARD_SCORE, 0);
 

@@ -21,8 +21,9 @@ public static class GTil
 
     private static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
-        // A backstop for a game whose frames stop; the routine gives up sooner in game time.
-        Timeout = TimeSpan.FromSeconds(2 * TIMEOUT_SECONDS),
+        // A backstop for a game whose frames stop (the routine gives up far sooner in game time),
+        // long enough that a busy machine never mistakes it for the game-time limit.
+        Timeout = TimeSpan.FromMinutes(1),
     };
 
     // "No address" is said once per game, not at every scene load.
@@ -32,38 +33,48 @@ public static class GTil
     public static Routine Init(Component owner) =>
         owner.StartRoutine(PushInfo(ConfigController.Config.remoteSettingsAddress, owner.Runtime));
 
-    public static IEnumerator PushInfo(string address, Runtime game)
+    /// <summary>
+    /// Fetches the document at <paramref name="address"/> and stores its six texts.
+    /// <paramref name="transferEnded"/>, when given, completes as soon as the transfer has ended
+    /// however it ended (at once when nothing is asked), without waiting for a frame: a caller can
+    /// wait on it instead of stepping frames in the hope that the answer has come.
+    /// </summary>
+    public static IEnumerator PushInfo(string address, Runtime game, TaskCompletionSource? transferEnded = null)
     {
         if (string.IsNullOrWhiteSpace(address))
         {
+            transferEnded?.TrySetResult();
             if (toldNoAddress.TryAdd(game, toldNoAddress)) Log.Info("No remote settings address is set; none are fetched");
             yield break;
         }
         if (!IsAllowed(address, out var uri))
         {
-            Log.Warning($"Remote settings address '{address}' is not an https address; not requested");
+            transferEnded?.TrySetResult();
+            Log.Warning($"Remote settings address '{LogText.Outside(address)}' is not an https address; not requested");
             yield break;
         }
 
+        string from = LogText.Outside(uri.ToString());
         using var cancel = new CancellationTokenSource();
         var transfer = Fetch(uri, cancel.Token);
+        if (transferEnded != null) _ = transfer.ContinueWith(_ => transferEnded.TrySetResult(), TaskScheduler.Default);
         double deadline = game.Clock.TimeAsDouble + TIMEOUT_SECONDS;
         while (!transfer.IsCompleted)
         {
             if (game.Clock.TimeAsDouble >= deadline)
             {
                 cancel.Cancel();
-                Log.Info($"Remote settings from {uri} did not come within {TIMEOUT_SECONDS:0} s; skipped");
+                Log.Info($"Remote settings from {from} did not come within {TIMEOUT_SECONDS:0} s; skipped");
                 yield break;
             }
             yield return null;
         }
         if (transfer.Exception is { } failed)
         {
-            Log.Info($"Remote settings from {uri} failed: {failed.GetBaseException().Message}");
+            Log.Info($"Remote settings from {from} failed: {LogText.Outside(failed.GetBaseException().Message)}");
             yield break;
         }
-        Store(transfer.Result, uri);
+        Store(transfer.Result, from);
     }
 
     /// <summary>https anywhere; plain http only to this machine.</summary>
@@ -90,15 +101,13 @@ public static class GTil
                 total += read;
             }
             if (total > MAX_BODY_BYTES) throw new HttpRequestException("the document is over 64 KiB");
-            return Encoding.UTF8.GetString(buffer, 0, total);
+            // A byte order mark is allowed before a UTF-8 document, and is no part of the JSON.
+            int start = buffer.AsSpan(0, total).StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+            return Encoding.UTF8.GetString(buffer, start, total - start);
         }
     }
 
-    // Member names come from outside: keep them short and on one line in the log.
-    private static string Printable(string name) =>
-        new([.. name.Take(40).Select(static c => char.IsControl(c) ? '?' : c)]);
-
-    private static void Store(string body, Uri uri)
+    private static void Store(string body, string from)
     {
         if (body.Length == 0) return;
         JsonDocument document;
@@ -108,27 +117,51 @@ public static class GTil
         }
         catch (JsonException e)
         {
-            Log.Info($"Remote settings from {uri} are not valid JSON ({e.Message}); ignored");
+            Log.Info($"Remote settings from {from} are not valid JSON ({LogText.Outside(e.Message)}); ignored");
             return;
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Info($"Remote settings from {uri} are not a JSON object; ignored");
+                Log.Info($"Remote settings from {from} are not a JSON object; ignored");
                 return;
             }
+            // One pass over the members, each read on its own: valid JSON can still hold text that is
+            // no string (a lone surrogate escape), and such a member costs only itself.
+            var texts = new Dictionary<string, string>();
             var ignored = new List<string>();
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (!PrefKeys.REMOTE_AD_UNITS.Contains(member.Name) || member.Value.ValueKind != JsonValueKind.String) ignored.Add(member.Name);
+                if (!TryRead(member, out string name, out string? text))
+                {
+                    Log.Info($"Remote settings from {from}: the member {LogText.Outside(member.ToString())} cannot be read; skipped");
+                    continue;
+                }
+                if (text != null && PrefKeys.REMOTE_AD_UNITS.Contains(name)) texts[name] = text;
+                else ignored.Add(name);
             }
             foreach (var key in PrefKeys.REMOTE_AD_UNITS)
-            {
-                if (document.RootElement.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String)
-                    Shell.Store.Plain.SetString(key, value.GetString()!);
-            }
-            if (ignored.Count > 0) Log.Info($"Remote settings from {uri}: ignored {string.Join(", ", ignored.Take(10).Select(Printable))} (only the six unit texts are kept)");
+                if (texts.TryGetValue(key, out var text)) Shell.Store.Plain.SetString(key, text);
+            if (ignored.Count > 0)
+                Log.Info($"Remote settings from {from}: ignored {LogText.Outside(string.Join(", ", ignored.Take(10)))} (only the six unit texts are kept)");
+        }
+    }
+
+    /// <summary>The member's name, and its text when it is a string (null when it is not); false when either cannot be read.</summary>
+    private static bool TryRead(JsonProperty member, out string name, out string? text)
+    {
+        try
+        {
+            name = member.Name;
+            text = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            text = null;
+            return false;
         }
     }
 }

@@ -5,15 +5,18 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game.Shell;
 
-/// <summary>Advertisement unit identifiers; only the rewarded one on Android is used.</summary>
+/// <summary>
+/// Advertisement unit identifiers; only the rewarded one on Android is used. The desktop's one unit
+/// is its own reward break (<see cref="Ads.RewardBreak.UNIT_ID"/>); it has no banners or interstitials.
+/// </summary>
 public sealed class Admob
 {
     public string androidInterstitial = "";
     public string iosInterstitial = "";
     public string androidBanner = "";
     public string iosBanner = "";
-    public string androidRewarded = "";
-    public string iosRewarded = "";
+    public string androidRewarded = Ads.RewardBreak.UNIT_ID;
+    public string iosRewarded = Ads.RewardBreak.UNIT_ID;
 
     /// <summary>A device the advertising service treats as a test device (32 hex digits).</summary>
     public string testDevice = "";
@@ -21,7 +24,8 @@ public sealed class Admob
 
 /// <summary>
 /// The designer's settings, shipped as <see cref="RESOURCE"/>. The values here are what a game
-/// without that file falls back to: playable, with no addresses to open.
+/// without that file falls back to: playable, with no addresses to open. A link that is not set
+/// leaves its button out, so no button opens a page that does not exist.
 /// </summary>
 public sealed class GameConfig
 {
@@ -72,6 +76,19 @@ public sealed class GameConfig
     /// <summary>When set, every reward break fails to load with this message (to try the "not available" path).</summary>
     public string rewardBreakFailure = "";
 
+    /// <summary>The page the rate button and the rating question open; empty (no button, no question) unless both its pattern and the game's identifier are set.</summary>
+    public string RateLink => PageLink(storePageFormat, androidPackageID);
+
+    /// <summary>The social page the like buttons open; empty (no button) unless both its pattern and the page's identifier are set.</summary>
+    public string LikeLink => PageLink(socialPageFormat, facebookPageID);
+
+    /// <summary>The address the more-games button opens; empty for no button.</summary>
+    public string MoreGamesLink => developerLinkGooglePlay;
+
+    /// <summary>The address of page <paramref name="id"/> from <paramref name="pattern"/>; empty when either is empty or the pattern is not one.</summary>
+    public static string PageLink(string pattern, string id) =>
+        pattern.Length == 0 || id.Length == 0 ? "" : FillPattern(pattern, id) ?? "";
+
     /// <summary>The shipped settings; a missing or broken file gives one log line and the built-in values.</summary>
     public static GameConfig Load(TextResources resources)
     {
@@ -88,7 +105,7 @@ public sealed class GameConfig
         }
         var error = TryParse(text, out var config);
         if (error == null) return config;
-        Log.Warning($"Game configuration '{RESOURCE}' is not valid ({error}); using built-in values");
+        Log.Warning($"Game configuration '{RESOURCE}' is not valid ({LogText.Outside(error)}); using built-in values");
         return new GameConfig();
     }
 
@@ -146,14 +163,14 @@ public sealed class GameConfig
         if (pattern.Length == 0) return pattern;
         var filled = FillPattern(pattern, sampleId.Length > 0 ? sampleId : "id");
         if (filled != null && WebAddress.IsWebAddress(filled, out _)) return pattern;
-        Log.Warning($"Game configuration: {name} '{pattern}' is not a web address pattern with {{0}} for the identifier; using the built-in one");
+        Log.Warning($"Game configuration: {name} '{LogText.Outside(pattern)}' is not a web address pattern with {{0}} for the identifier; using the built-in one");
         return builtIn;
     }
 
     private static string SoundAddress(string name, string address, string builtIn)
     {
         if (address.Length == 0 || WebAddress.IsWebAddress(address, out _)) return address;
-        Log.Warning($"Game configuration: {name} '{address}' is not a web address; using the built-in one");
+        Log.Warning($"Game configuration: {name} '{LogText.Outside(address)}' is not a web address; using the built-in one");
         return builtIn;
     }
 

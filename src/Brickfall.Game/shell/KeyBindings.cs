@@ -107,7 +107,7 @@ public sealed class KeyBindings
                 var text = store.GetString(key);
                 if (!Enum.TryParse(text, out Key bound) || !Enum.IsDefined(bound) || (!CanBind(bound) && bound != Key.None) || (bound != Key.None && !seen.Add(bound)))
                 {
-                    Log.Warning($"Stored key bindings are damaged ({key} = '{text}'); using the default keys");
+                    Log.Warning($"Stored key bindings are damaged ({key} = '{LogText.Outside(text)}'); using the default keys");
                     return new KeyBindings();
                 }
                 bindings.keys[(int)action, s] = bound;

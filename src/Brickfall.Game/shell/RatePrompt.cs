@@ -27,7 +27,8 @@ public static class RatePrompt
 
     public static bool IsDue(int finishedMatches)
     {
-        if (finishedMatches < FIRST_AFTER_MATCHES) return false;
+        // With no page to rate on there is nothing to ask for.
+        if (finishedMatches < FIRST_AFTER_MATCHES || ConfigController.Config.RateLink.Length == 0) return false;
         if (Store.Plain.GetBool(PrefKeys.RATE_PROMPT_DONE, false) || Store.Protected.GetBool(PrefKeys.RATE_GAME, false)) return false;
         if (!Store.Plain.HasKey(PrefKeys.RATE_PROMPT_ASKED)) return true;
         // Either way round: a clock set back by a month must not silence the question for a month.

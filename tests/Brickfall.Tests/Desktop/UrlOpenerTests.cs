@@ -31,4 +31,16 @@ public class UrlOpenerTests
     {
         Assert.Null(UrlOpener.Choose(Tricky, UrlOpener.Platform.Linux, _ => false));
     }
+
+    // xdg-open without a browser ends with an error code; that is a page not opened.
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("/no/such/xdg-open", false)]
+    public async Task The_page_counts_as_opened_only_when_the_opener_started_and_ended_without_an_error(string program, bool opened)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var verdict = UrlOpener.Run(new OpenerCommand(program, [Tricky.AbsoluteUri], UseShellExecute: false), Tricky);
+        Assert.Equal(opened, await verdict.WaitAsync(TimeSpan.FromMinutes(1)));
+    }
 }

@@ -106,7 +106,7 @@ public class ChallengeClockTests
         Assert.Null(match.Offer);
         Assert.Equal(("GAME OVER", "REMAINING TIME", "0:00"), (match.Panel.statusTxt.Text, match.Panel.timeTypeTxt.Text, match.Panel.timerTxt.Text));
         Assert.True(match.Panel.replayBtn.ActiveSelf);
-        Assert.True(match.Panel.fbBtn.ActiveSelf);
+        Assert.False(match.Panel.fbBtn.ActiveSelf); // no social page is set
         Assert.False(match.Panel.nextBtn.ActiveSelf);
         Assert.Equal(4, CurrencyController.GetBalance());
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brickfall.Engine;
 using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Ads;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Shell;
@@ -10,7 +11,7 @@ public class ConfigTests
     private static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "Resources", "Config", "game_config.json");
 
     [Fact]
-    public void The_shipped_configuration_sets_every_value_and_its_addresses_open()
+    public void The_shipped_configuration_sets_every_value_names_our_own_reward_break_and_links_nowhere()
     {
         var text = File.ReadAllText(ShippedFile);
         Assert.Null(GameConfig.TryParse(text, out var config));
@@ -26,22 +27,42 @@ public class ConfigTests
         Assert.Equal(30, config.continueTime);
         Assert.Equal(180, config.rewardedVideoPeriod);
         Assert.Equal(5, config.rewardedVideoAmount);
-        Assert.False(string.IsNullOrWhiteSpace(config.admob.androidRewarded));
 
+        // The one unit is the game's own reward break; there are no banners or interstitials.
+        var a = config.admob;
+        Assert.Equal([RewardBreak.UNIT_ID, RewardBreak.UNIT_ID], new[] { a.androidRewarded, a.iosRewarded });
+        Assert.Equal(["", "", "", ""], new[] { a.androidInterstitial, a.iosInterstitial, a.androidBanner, a.iosBanner });
+        // No page of the game exists yet: every link, and every phone store's identifier, is empty.
+        Assert.Equal(["", "", ""], new[] { config.RateLink, config.LikeLink, config.MoreGamesLink });
+        Assert.Equal(["", "", "", ""], new[] { config.androidPackageID, config.iosAppID, config.facebookPageID, config.developerLinkItunes });
+    }
+
+    [Fact]
+    public void Links_set_in_the_settings_open_their_pages_and_are_remembered()
+    {
         var opener = new RecordingUrlOpener();
         new TestGame(ShellGame.Register, urlOpener: opener).Host.Start(0);
+        var config = ConfigController.instance!.config;
+        (config.storePageFormat, config.androidPackageID) = ("https://games.example/{0}/rate", "brick fall");
+        (config.socialPageFormat, config.facebookPageID) = ("https://social.example/{0}", "brickfall");
+        config.developerLinkGooglePlay = "https://games.example/all";
         CUtils.RateGame();
         CUtils.LikeFacebookPage(config.facebookPageID);
         CUtils.OpenMoreGames();
-        Assert.Equal(
-            [
-                "https://play.google.com/store/apps/details?id=" + config.androidPackageID,
-                "https://www.facebook.com/" + config.facebookPageID,
-                config.developerLinkGooglePlay,
-            ],
-            opener.Opened);
+        Assert.Equal(["https://games.example/brick%20fall/rate", "https://social.example/brickfall", "https://games.example/all"], opener.Opened);
         Assert.True(Store.Protected.GetBool("rate_game"));
-        Assert.True(Store.Protected.GetBool("like_page_" + config.facebookPageID));
+        Assert.True(Store.Protected.GetBool("like_page_brickfall"));
+    }
+
+    [Theory]
+    [InlineData("", "brickfall", "")]
+    [InlineData("https://games.example/{0}", "", "")]
+    [InlineData("https://games.example/{0}", "brickfall", "https://games.example/brickfall")]
+    [InlineData("https://games.example/{1}", "brickfall", "")]
+    public void A_page_link_needs_both_its_pattern_and_its_identifier(string pattern, string id, string link)
+    {
+        var config = new GameConfig { storePageFormat = pattern, androidPackageID = id, socialPageFormat = pattern, facebookPageID = id };
+        Assert.Equal([link, link], new[] { config.RateLink, config.LikeLink });
     }
 
     [Theory]

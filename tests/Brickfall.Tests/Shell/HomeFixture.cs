@@ -8,13 +8,13 @@ namespace Brickfall.Tests.Shell;
 /// <summary>The real home and level selection scenes, with a bare stand-in for the match (scene 2).</summary>
 internal sealed class HomeFixture
 {
-    public HomeFixture(Action? beforeStart = null, string? dataDir = null)
+    public HomeFixture(Action? beforeStart = null, string? dataDir = null, IUrlOpener? opener = null)
     {
         Game = new TestGame(r =>
         {
             BrickfallGame.RegisterScenes(r);
             r.RegisterScene(BrickfallGame.MatchScene, () => _ = new Node("match stand-in"));
-        }, dataDir: dataDir);
+        }, dataDir: dataDir, urlOpener: opener);
         beforeStart?.Invoke();
         Game.Host.Start(BrickfallGame.HomeScene);
         Game.Host.Step();

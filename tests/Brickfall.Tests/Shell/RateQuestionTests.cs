@@ -9,6 +9,16 @@ public class RateQuestionTests
 {
     private const double Day = 86400;
 
+    private const string RatePage = "https://games.example/brickfall";
+
+    /// <summary>A classic match in a game whose settings give a page to rate on.</summary>
+    private static MatchGame Match(RecordingUrlOpener? opener = null)
+    {
+        var match = new MatchGame(opener: opener);
+        (ConfigController.instance!.config.storePageFormat, ConfigController.instance.config.androidPackageID) = ("https://games.example/{0}", "brickfall");
+        return match;
+    }
+
     private static bool Asked() => DialogController.instance!.current is RateDialog;
 
     private static Node Answer(string name) => DialogController.instance!.current!.Node.FindChild("Card")!.FindChild(name)!;
@@ -39,7 +49,7 @@ public class RateQuestionTests
     public void The_question_comes_after_the_fifth_finished_match_at_most_once_a_week_and_never_once_answered(
         int finishedBefore, double? askedDaysAgo, bool answered, bool rated, bool asks)
     {
-        var match = new MatchGame();
+        var match = Match();
         Store.Plain.SetInt("rate_prompt_matches", finishedBefore);
         if (askedDaysAgo is double days) Store.Plain.SetDouble("rate_prompt_asked_time", CUtils.GetCurrentTime() - days * Day);
         Store.Plain.SetBool("rate_prompt_done", answered);
@@ -57,12 +67,12 @@ public class RateQuestionTests
     public void Rate_opens_the_store_page_and_the_question_is_never_asked_again()
     {
         var opener = new RecordingUrlOpener();
-        var match = new MatchGame(opener: opener);
+        var match = Match(opener);
         Store.Plain.SetInt("rate_prompt_matches", RatePrompt.FIRST_AFTER_MATCHES - 1);
         Finish(match);
         match.Host.Click(Answer("Rate"));
         Assert.False(DialogController.instance!.IsDialogShowing());
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.brickfallstudio.brickfall"], opener.Opened);
+        Assert.Equal([RatePage], opener.Opened);
         Assert.True(Store.Protected.GetBool("rate_game"));
 
         match.Host.AdvanceClock(TimeSpan.FromDays(30));
@@ -77,7 +87,7 @@ public class RateQuestionTests
     public void Later_asks_again_a_week_on_and_Never_does_not(string answer, bool asksAgain)
     {
         var opener = new RecordingUrlOpener();
-        var match = new MatchGame(opener: opener);
+        var match = Match(opener);
         Store.Plain.SetInt("rate_prompt_matches", RatePrompt.FIRST_AFTER_MATCHES - 1);
         Finish(match);
         match.Host.Click(Answer(answer));
@@ -96,9 +106,19 @@ public class RateQuestionTests
     }
 
     [Fact]
-    public void Leaving_before_the_question_comes_puts_it_off_to_the_next_finished_match()
+    public void Without_a_page_to_rate_on_the_question_is_never_asked()
     {
         var match = new MatchGame();
+        Assert.Equal("", ConfigController.Config.RateLink);
+        Store.Plain.SetInt("rate_prompt_matches", 40);
+        Finish(match);
+        Assert.False(Asked());
+    }
+
+    [Fact]
+    public void Leaving_before_the_question_comes_puts_it_off_to_the_next_finished_match()
+    {
+        var match = Match();
         Store.Plain.SetInt("rate_prompt_matches", RatePrompt.FIRST_AFTER_MATCHES - 1);
         match.Controller.ShowEndGame(true, false);
         Replay(match); // at once, before the question's moment

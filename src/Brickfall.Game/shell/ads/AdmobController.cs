@@ -69,14 +69,14 @@ public sealed class AdmobController : Component
     public void HandleRewardBasedVideoLoaded() => Log.Info("HandleRewardBasedVideoLoaded event received");
 
     public void HandleRewardBasedVideoFailedToLoad(string message) =>
-        Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
+        Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + LogText.Outside(message));
 
     public void HandleRewardBasedVideoOpened() => Log.Info("HandleRewardBasedVideoOpened event received");
 
     public void HandleRewardBasedVideoStarted() => Log.Info("HandleRewardBasedVideoStarted event received");
 
     public void HandleRewardBasedVideoRewarded(Reward reward) =>
-        Log.Info(FormattableString.Invariant($"HandleRewardBasedVideoRewarded event received for {reward.amount} {reward.type}"));
+        Log.Info(FormattableString.Invariant($"HandleRewardBasedVideoRewarded event received for {reward.amount} {LogText.Outside(reward.type)}"));
 
     public void HandleRewardBasedVideoClosed()
     {

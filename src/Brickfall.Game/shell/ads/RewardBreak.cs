@@ -19,6 +19,9 @@ public sealed class RewardBreak : Component, IRewardBasedVideo
     public const float TIP_SECONDS = 5f;
     public const string REWARD_TYPE = "rubies";
 
+    /// <summary>The unit name a request asks for: the settings name this break, the one unit there is.</summary>
+    public const string UNIT_ID = "brickfall-reward-break";
+
     public static readonly string[] TIPS =
     [
         "The faint shadow shows where your piece will land.",

@@ -169,6 +169,8 @@ public class RewardedVideoTests
     [InlineData(30, 30.0, true)]
     [InlineData(180, 179.5, false)]
     [InlineData(0, 0.0, true)]
+    [InlineData(180, -0.5, true)] // the clock went back a moment after the reward
+    [InlineData(180, -86400.0, true)] // and a day
     public void The_period_counts_whole_seconds(int period, double since, bool available)
     {
         ShellGame.Start();
@@ -176,6 +178,17 @@ public class RewardedVideoTests
         CUtils.SetActionTime(Action, CUtils.GetCurrentTime() - since);
         Assert.Equal(available, CUtils.IsActionAvailable(Action, period, true));
         Assert.Equal(since, CUtils.GetActionDeltaTime(Action), 3);
+    }
+
+    [Fact]
+    public void A_clock_set_back_a_day_after_a_reward_lets_the_next_break_play_at_once()
+    {
+        var (game, button) = Start();
+        CUtils.SetActionTime(Action, CUtils.GetCurrentTime() + 86400);
+        button.Click();
+        game.Host.Step();
+        Assert.True(Break.screen.ActiveSelf);
+        Assert.DoesNotContain(Toasts(), t => t.StartsWith("Please wait", StringComparison.Ordinal));
     }
 
     [Fact]
