@@ -162,6 +162,24 @@ public class ChallengeClockTests
         Assert.Null(match.Offer);
     }
 
+    [Fact]
+    public void The_offer_waits_while_the_window_is_away_and_counts_on_when_it_is_back()
+    {
+        using var match = LevelMatch.Of(time: 2);
+        match.RunOutTheClock();
+        var runtime = match.Game.Runtime;
+        match.Run(2.5);
+        runtime.SetApplicationPaused(true);
+        match.Run(20);
+        Assert.Equal("YES (5)", match.Offer?.yesText.Text);
+        runtime.SetApplicationPaused(false);
+        match.Run(4.4);
+        Assert.Equal("YES (1)", match.Offer?.yesText.Text);
+        match.Run(0.2);
+        Assert.Null(match.Offer);
+        Assert.Equal((GAMESTATE.ENDGAME, 10), (match.Controller.gameState, CurrencyController.GetBalance()));
+    }
+
     [Theory]
     [InlineData(Key.Escape, GAMESTATE.ENDGAME, 10)]
     [InlineData(Key.Enter, GAMESTATE.PLAYING, 5)]
