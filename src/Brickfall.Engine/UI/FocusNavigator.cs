@@ -43,7 +43,7 @@ public sealed class FocusNavigator(Runtime runtime)
     private readonly List<Button> inFront = [];
     private readonly Ring focusRing = new("FocusRing");
     private readonly Ring hoverRing = new("HoverRing");
-    private readonly List<PanelKeyGuard> guards = [];
+    private readonly List<PanelKeyGuard> openPanels = [];
     private bool gathered;
 
     // Per key, when it last went down and when its current run of presses began (a run being
@@ -82,7 +82,6 @@ public sealed class FocusNavigator(Runtime runtime)
         // Every key counts here, even one a screen keeps to itself: hard drops hammered in play
         // must still be known as hammering when a panel comes up under them.
         NotePresses(keys);
-        if (guards.Count > 0) WatchGuards();
 
         foreach (var key in Directions)
             if (keys.GetKeyDown(key) && !Owned(key) && Move(key)) keys.Consume(key);
@@ -155,9 +154,21 @@ public sealed class FocusNavigator(Runtime runtime)
         return guard == null || runStart[(int)key] >= guard.inFrontSince + PanelKeyGuard.SETTLE_SECONDS;
     }
 
-    internal void Watch(PanelKeyGuard guard) => guards.Add(guard);
+    internal void Opened(PanelKeyGuard guard)
+    {
+        guard.inFrontSince = runtime.Clock.TimeAsDouble;
+        openPanels.Add(guard);
+    }
 
-    internal void Unwatch(PanelKeyGuard guard) => guards.Remove(guard);
+    /// <summary>
+    /// A guarded panel has gone: whatever it covered is in front again, so every guarded panel
+    /// still up settles anew (a question closed over the end panel must not hand it the next key).
+    /// </summary>
+    internal void Closed(PanelKeyGuard guard)
+    {
+        if (!openPanels.Remove(guard)) return;
+        foreach (var open in openPanels) open.inFrontSince = runtime.Clock.TimeAsDouble;
+    }
 
     private void NotePresses(Keyboard keys)
     {
@@ -167,24 +178,6 @@ public sealed class FocusNavigator(Runtime runtime)
             if (!keys.GetKeyDown((Key)i)) continue;
             if (now - lastDown[i] >= PanelKeyGuard.SETTLE_SECONDS) runStart[i] = now;
             lastDown[i] = now;
-        }
-    }
-
-    /// <summary>
-    /// Notes, every frame while some guarded panel is up, which of them are in front: one that was
-    /// out of sight (covered by a dialog, say) and is back counts as new from now.
-    /// </summary>
-    private void WatchGuards()
-    {
-        long frame = runtime.Clock.FrameCount;
-        var all = runtime.Components;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i] is not Button { focusable: true } b || b.IsDestroyed || !b.AcceptsPointer) continue;
-            var guard = GuardOf(b.Node);
-            if (guard == null || guard.inFrontFrame == frame || !IsInFront(b)) continue;
-            if (guard.inFrontFrame < frame - 1) guard.inFrontSince = runtime.Clock.TimeAsDouble;
-            guard.inFrontFrame = frame;
         }
     }
 
@@ -259,16 +252,13 @@ public sealed class FocusNavigator(Runtime runtime)
         inFront.Clear();
         var all = runtime.Components;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is Button { focusable: true } b && !b.IsDestroyed && b.AcceptsPointer && IsInFront(b)) inFront.Add(b);
+        {
+            if (all[i] is not Button { focusable: true } b || b.IsDestroyed || !b.AcceptsPointer) continue;
+            var c = Centre(b);
+            if (c.x < 0 || c.y < 0 || c.x >= runtime.ScreenWidth || c.y >= runtime.ScreenHeight) continue;
+            if (runtime.HandlerAt(c.x, c.y) == b) inFront.Add(b);
+        }
         SortInReadingOrder();
-    }
-
-    /// <summary>On the window, and what the pointer would press at its centre.</summary>
-    private bool IsInFront(Button b)
-    {
-        var c = Centre(b);
-        if (c.x < 0 || c.y < 0 || c.x >= runtime.ScreenWidth || c.y >= runtime.ScreenHeight) return false;
-        return runtime.HandlerAt(c.x, c.y) == b;
     }
 
     // Rows first: a button belongs to the row of the one before it when their centres are within

@@ -110,10 +110,14 @@ public class RateQuestionTests
         }
         Assert.True(Asked());
         match.Run(PanelKeyGuard.SETTLE_SECONDS);
+        var c = match.Controller;
         match.Host.TapKey(Key.Enter);
         Assert.False(Asked());
         Assert.Empty(opener.Opened);
         Assert.False(Store.Plain.GetBool("rate_prompt_done", false)); // Later: asked again in a week
+        match.Host.TapKey(Key.Enter); // the end panel, back in front, settles again before its Replay
+        match.Step();
+        Assert.Same(c, match.Controller);
     }
 
     [Fact]
