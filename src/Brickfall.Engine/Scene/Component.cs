@@ -120,6 +120,22 @@ public abstract class Component
         return routine;
     }
 
+    /// <summary>
+    /// For a routine: waits <paramref name="seconds"/> of game time that the player is there to see.
+    /// While the application is paused (the window away or minimised) the wait stands still, so a
+    /// count-down the player must answer does not run out unseen.
+    /// </summary>
+    protected IEnumerator WaitForSecondsInView(float seconds)
+    {
+        var clock = Runtime.Clock;
+        double until = clock.TimeAsDouble + seconds;
+        while (clock.TimeAsDouble < until)
+        {
+            yield return null;
+            if (Runtime.ApplicationPaused) until += clock.DeltaTime;
+        }
+    }
+
     public void StopAllRoutines()
     {
         foreach (var r in routines) r.Stop();

@@ -173,10 +173,14 @@ public sealed class Runtime
         return Services.UrlOpener.Open(uri);
     }
 
+    /// <summary>The application is in the background (the window lost the focus or is minimised).</summary>
+    public bool ApplicationPaused { get; private set; }
+
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
         using var scope = Enter();
+        ApplicationPaused = paused;
         foreach (var c in Snapshot())
             if (c.State >= ComponentState.Awake && !c.IsDestroyed) c.CallOnApplicationPause(paused);
     }

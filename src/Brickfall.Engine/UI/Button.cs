@@ -46,6 +46,12 @@ public class Button : Component, IPointerHandler
     /// </summary>
     public Action? keyboardClick;
 
+    /// <summary>
+    /// When set, a key or pad button presses this button only when this says yes to it: the
+    /// continue offer's Yes turns away the match's keys, so a hard drop never spends rubies.
+    /// </summary>
+    public Func<Key, bool>? acceptsKey;
+
     /// <summary>The image that shows the button's state (defaults to the image on the same node).</summary>
     public Image? targetImage;
 
@@ -98,10 +104,10 @@ public class Button : Component, IPointerHandler
         onClick?.Invoke();
     }
 
-    /// <summary>The press of the focus ring (a key or a pad button): <see cref="keyboardClick"/> when set, else a click.</summary>
-    public void PressFromKeys()
+    /// <summary>The press of the focus ring by <paramref name="key"/> (a key or a pad button): <see cref="keyboardClick"/> when set, else a click.</summary>
+    public void PressFromKeys(Key key)
     {
-        if (!AcceptsPointer) return;
+        if (!AcceptsPointer || acceptsKey?.Invoke(key) == false) return;
         if (keyboardClick != null) keyboardClick();
         else Click();
     }

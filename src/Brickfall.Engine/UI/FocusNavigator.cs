@@ -21,6 +21,10 @@ namespace Brickfall.Engine.UI;
 /// a click does at once, and a component that uses keys of its own implements
 /// <see cref="IKeyboardOwner"/>. A key the ring acts on is consumed, so the screen behind it does
 /// not act on it too; a key it has no use for (Escape with no Back button in front) passes through.
+///
+/// A panel or dialog marked with a <see cref="PanelKeyGuard"/> settles before its buttons take a
+/// press or back key: a key that goes down too soon after the panel came in front, or that has been
+/// hammered since before, is used up and does nothing. The ring still moves over it meanwhile.
 /// </summary>
 public sealed class FocusNavigator(Runtime runtime)
 {
@@ -34,10 +38,18 @@ public sealed class FocusNavigator(Runtime runtime)
     private static readonly Key[] PressKeys = [Key.Enter, Key.Space, Key.PadSouth, Key.PadStart];
     private static readonly Key[] BackKeys = [Key.Escape, Key.PadEast, Key.PadSelect];
 
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
     private readonly List<Button> inFront = [];
     private readonly Ring focusRing = new("FocusRing");
     private readonly Ring hoverRing = new("HoverRing");
+    private readonly List<PanelKeyGuard> openPanels = [];
     private bool gathered;
+
+    // Per key, when it last went down and when its current run of presses began (a run being
+    // presses less than a settle apart), in game seconds.
+    private readonly double[] lastDown = Enumerable.Repeat(double.NegativeInfinity, KeyCount).ToArray();
+    private readonly double[] runStart = Enumerable.Repeat(double.NegativeInfinity, KeyCount).ToArray();
 
     /// <summary>The ring's picture for a button (a nine-sliced rounded frame, or a circle for round buttons); none draws no ring.</summary>
     public Func<Button, Picture?>? ringPicture;
@@ -67,14 +79,17 @@ public sealed class FocusNavigator(Runtime runtime)
         gathered = false;
         if (pointer.PressedThisFrame) RingShown = false;
         var keys = runtime.Keyboard;
+        // Every key counts here, even one a screen keeps to itself: hard drops hammered in play
+        // must still be known as hammering when a panel comes up under them.
+        NotePresses(keys);
 
         foreach (var key in Directions)
             if (keys.GetKeyDown(key) && !Owned(key) && Move(key)) keys.Consume(key);
         if (keys.GetKeyDown(Key.Tab) && !Owned(Key.Tab) && Move(Key.Tab)) keys.Consume(Key.Tab);
         foreach (var key in PressKeys)
-            if (keys.GetKeyDown(key) && !Owned(key) && Press()) keys.Consume(key);
+            if (keys.GetKeyDown(key) && !Owned(key) && Press(key)) keys.Consume(key);
         foreach (var key in BackKeys)
-            if (keys.GetKeyDown(key) && !Owned(key) && Back()) keys.Consume(key);
+            if (keys.GetKeyDown(key) && !Owned(key) && Back(key)) keys.Consume(key);
 
         if (RingShown)
         {
@@ -109,22 +124,68 @@ public sealed class FocusNavigator(Runtime runtime)
         return true;
     }
 
-    private bool Press()
+    private bool Press(Key key)
     {
         Gather();
         var target = RingShown && focused != null && inFront.Contains(focused) ? focused : WithRole(FocusRole.Primary);
         if (target == null) return false;
-        target.PressFromKeys();
+        if (Settled(target.Node, key)) target.PressFromKeys(key);
         return true;
     }
 
-    private bool Back()
+    private bool Back(Key key)
     {
         Gather();
         var target = WithRole(FocusRole.Back);
         if (target == null) return false;
-        target.PressFromKeys();
+        if (Settled(target.Node, key)) target.PressFromKeys(key);
         return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="key"/>, down this frame, may act on the panel <paramref name="node"/>
+    /// belongs to: always outside a guarded panel; inside one, only when the key's run of presses
+    /// began a settle or more after the panel came in front. For a panel's own key handling (a
+    /// dialog's back key) besides the ring's.
+    /// </summary>
+    public bool Settled(Node node, Key key)
+    {
+        var guard = GuardOf(node);
+        return guard == null || runStart[(int)key] >= guard.inFrontSince + PanelKeyGuard.SETTLE_SECONDS;
+    }
+
+    internal void Opened(PanelKeyGuard guard)
+    {
+        guard.inFrontSince = runtime.Clock.TimeAsDouble;
+        openPanels.Add(guard);
+    }
+
+    /// <summary>
+    /// A guarded panel has gone: whatever it covered is in front again, so every guarded panel
+    /// still up settles anew (a question closed over the end panel must not hand it the next key).
+    /// </summary>
+    internal void Closed(PanelKeyGuard guard)
+    {
+        if (!openPanels.Remove(guard)) return;
+        foreach (var open in openPanels) open.inFrontSince = runtime.Clock.TimeAsDouble;
+    }
+
+    private void NotePresses(Keyboard keys)
+    {
+        double now = runtime.Clock.TimeAsDouble;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (!keys.GetKeyDown((Key)i)) continue;
+            if (now - lastDown[i] >= PanelKeyGuard.SETTLE_SECONDS) runStart[i] = now;
+            lastDown[i] = now;
+        }
+    }
+
+    private static PanelKeyGuard? GuardOf(Node node)
+    {
+        for (var n = (Node?)node; n != null; n = n.Parent)
+            if (n.GetComponent<PanelKeyGuard>() is { IsActiveAndEnabled: true } guard) return guard;
+        return null;
     }
 
     private Button? Default() => WithRole(FocusRole.Primary) ?? (inFront.Count > 0 ? inFront[0] : null);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
 
@@ -23,7 +22,7 @@ public sealed class ContinueDialog : YesNoDialog
         StartRoutine(IECountDown(COUNT_DOWN_SECONDS));
     }
 
-    /// <summary>Shows the seconds left on Yes, one a second; at 0 the offer is declined.</summary>
+    /// <summary>Shows the seconds left on Yes, one a second while the window is in view; at 0 the offer is declined.</summary>
     public IEnumerator IECountDown(int time)
     {
         while (true)
@@ -34,7 +33,7 @@ public sealed class ContinueDialog : YesNoDialog
                 OnNoClick();
                 yield break;
             }
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSecondsInView(1f);
             time--;
         }
     }

@@ -28,7 +28,7 @@ public static class DialogKit
 
     /// <summary>
     /// A new dialog of type <typeparamref name="T"/>, not yet shown (its canvas starts inactive), with
-    /// a card of <paramref name="cardHeight"/>.
+    /// a card of <paramref name="cardHeight"/>. Like every panel, it settles before it takes a key.
     /// </summary>
     public static T Create<T>(string name, float cardHeight, out Node card) where T : Dialog, new()
     {
@@ -40,6 +40,7 @@ public static class DialogKit
         SceneKit.AddImage(backdrop, Pictures.White, SceneKit.DimColor).raycastTarget = true;
         card = SceneKit.Place(root, "Card", Vec2.half, Vec2.zero, new Vec2(CARD_WIDTH, cardHeight));
         SceneKit.AddImage(card, Pictures.Card);
+        root.AddComponent<PanelKeyGuard>();
         return root.AddComponent<T>();
     }
 

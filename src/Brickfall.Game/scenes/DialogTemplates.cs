@@ -63,7 +63,8 @@ public static class DialogTemplates
 
     /// <summary>
     /// The offer of more time: how much time, its price in rubies (the message), the balance, and
-    /// No beside a Yes that counts down.
+    /// No beside a Yes that counts down. Enter answers No; Yes spends rubies, so it takes a
+    /// deliberate move of the ring or a click, and no key of the match (a hard drop) ever presses it.
     /// </summary>
     public static Dialog Continue(Node? parent)
     {
@@ -90,34 +91,39 @@ public static class DialogTemplates
         balanceLabel.tabularDigits = true;
         balance.AddComponent<CurrencyBallance>();
 
-        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
-        var yes = DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick,
-            FocusRole.Primary);
+        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick, FocusRole.Primary);
+        var yes = DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        yes.acceptsKey = static key => !Settings.Bindings.IsMatchKey(key);
         dialog.yesText = yes.Node.FindChild("Caption")!.GetComponent<Label>()!;
         return dialog;
     }
 
-    /// <summary>The rating question: Rate on its own row, Later and Never side by side under it.</summary>
+    /// <summary>
+    /// The rating question: Rate on its own row, Later and Never side by side under it. Later is
+    /// what Enter and the back key answer: leaving the game for the store takes a deliberate choice.
+    /// </summary>
     public static Dialog Rate(Node? parent)
     {
         var dialog = DialogKit.Create<RateDialog>("RateDialog", RateCardHeight, out var card);
         dialog.title = DialogKit.AddTitle(card, "ENJOYING BRICKFALL?");
         dialog.message = DialogKit.AddMessage(card, "A rating on the store page helps other players find the game.", RateMessageY, MessageHeight);
-        DialogKit.AddButton(card, "Rate", "RATE", ButtonStyle.Positive, new Vec2(0, ButtonRowY + RateRowRise), dialog.OnRateClick,
-            FocusRole.Primary);
+        DialogKit.AddButton(card, "Rate", "RATE", ButtonStyle.Positive, new Vec2(0, ButtonRowY + RateRowRise), dialog.OnRateClick);
         DialogKit.AddButton(card, "Later", "LATER", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnLaterClick,
-            FocusRole.Back);
+            FocusRole.Primary | FocusRole.Back);
         DialogKit.AddButton(card, "Never", "NEVER", ButtonStyle.Negative, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNeverClick);
         return dialog;
     }
 
-    /// <summary>A title, a message and Yes / No side by side.</summary>
+    /// <summary>
+    /// A title, a message and No / Yes side by side. The game's questions ask before something that
+    /// cannot be taken back (quit, leave the match, replay), so No is what Enter answers.
+    /// </summary>
     private static T Question<T>(string name, string title, string message) where T : YesNoDialog, new()
     {
         var dialog = DialogKit.Create<T>(name, QuestionCardHeight, out var card);
         (dialog.title, dialog.message) = TitleAndMessage(card, title, message);
-        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick);
-        DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick, FocusRole.Primary);
+        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick, FocusRole.Primary);
+        DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
         return dialog;
     }
 

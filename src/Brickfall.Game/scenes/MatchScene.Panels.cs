@@ -33,12 +33,12 @@ public static partial class MatchScene
         Round(play, "Hold", Vec2.half, new Vec2(2.5f * RowSpacing, 0), IconKind.Hold, ButtonStyle.Positive, c.OnHoldClick);
         c.playBotPanel = play;
 
-        var pause = bottom.CreateChild("PauseBotPanel").Stretch();
+        var pause = Guarded(bottom.CreateChild("PauseBotPanel").Stretch());
         AsksBeforeLeaving(RoundButton(pause, "Home", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick), c);
         Round(pause, "Resume", Vec2.half, new Vec2(0.6f * RowSpacing, 0), IconKind.Play, ButtonStyle.Positive, c.OnResumeClick);
         c.pauseBotPanel = pause;
 
-        var end = bottom.CreateChild("EndGameBotPanel").Stretch();
+        var end = Guarded(bottom.CreateChild("EndGameBotPanel").Stretch());
         var back = RoundButton(end, "Back", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
         back.focusRole = FocusRole.Back;
         c.backBtn = back.Node;
@@ -127,8 +127,18 @@ public static partial class MatchScene
     /// <summary>A panel over the whole window that dims the match and takes every click meant for it.</summary>
     private static Node Overlay(Node root, string name)
     {
-        var panel = root.CreateChild(name).Stretch();
+        var panel = Guarded(root.CreateChild(name).Stretch());
         SceneKit.AddImage(panel, Pictures.White, SceneKit.DimColor).raycastTarget = true;
+        return panel;
+    }
+
+    /// <summary>
+    /// A panel that comes up over play settles before it takes a key: the keys of the match (a
+    /// hard drop hammered into the top) are not meant for it.
+    /// </summary>
+    private static Node Guarded(Node panel)
+    {
+        panel.AddComponent<PanelKeyGuard>();
         return panel;
     }
 

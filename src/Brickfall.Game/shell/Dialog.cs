@@ -76,9 +76,12 @@ public class Dialog : Component
 
     protected override void Update()
     {
-        var keys = Runtime.Keyboard;
-        if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) OnBackKey();
+        if (BackKeyDown(Key.Escape) || BackKeyDown(Key.PadEast)) OnBackKey();
     }
+
+    // Like its buttons, the dialog lets its back key act only once it has settled in front (the
+    // pad's B is also the hard drop, hammered in play).
+    private bool BackKeyDown(Key key) => Runtime.Keyboard.GetKeyDown(key) && Runtime.Focus.Settled(Node, key);
 
     /// <summary>The back key (Escape, or the pad's east button) on the dialog in front: it closes the dialog, unless the dialog answers it otherwise.</summary>
     protected virtual void OnBackKey() => Close();

@@ -60,6 +60,14 @@ public sealed class KeyBindings
     /// <summary>The keys bound to <paramref name="action"/> (no empty slots).</summary>
     public ReadOnlySpan<Key> KeysOf(PlayerAction action) => byAction[(int)action];
 
+    /// <summary>Whether <paramref name="key"/> does something to the piece in a match: a bound key, or one of the pad's fixed buttons.</summary>
+    public bool IsMatchKey(Key key)
+    {
+        foreach (var action in Actions)
+            if (byAction[(int)action].Contains(key) || PadKeys[(int)action].Contains(key)) return true;
+        return false;
+    }
+
     public bool Down(Keyboard keyboard, PlayerAction action) => Any(keyboard, action, static (k, key) => k.GetKeyDown(key));
 
     public bool Up(Keyboard keyboard, PlayerAction action) => Any(keyboard, action, static (k, key) => k.GetKeyUp(key));

@@ -38,7 +38,8 @@ public sealed class UpDownNumber : Component
 
     protected override void Start()
     {
-        if (hasLimit && min > max)
+        // A max of 0 is the frozen counter, not a pair of limits the wrong way round.
+        if (hasLimit && max != 0 && min > max)
         {
             Log.Warning($"{Node.Name}: counter limits {min} to {max} are the wrong way round; holding it at {min}");
             max = min;

@@ -46,16 +46,30 @@ public class FocusNavigatorTests
             return button;
         }
 
-        /// <summary>A dim backdrop over everything that takes the pointer, with its own two buttons.</summary>
-        public Node OpenDialog()
+        /// <summary>
+        /// A dim backdrop over everything that takes the pointer, with its own two buttons (their
+        /// names after <paramref name="prefix"/>), guarded or not; it comes up within the next frame.
+        /// </summary>
+        public Node OpenDialog(bool guarded = false, string prefix = "", int sortOrder = 10)
         {
-            var dialog = new Node("dialog");
-            dialog.AddComponent<Canvas>().sortOrder = 10;
+            var dialog = new Node(prefix + "dialog");
+            dialog.AddComponent<Canvas>().sortOrder = sortOrder;
+            if (guarded) dialog.AddComponent<PanelKeyGuard>();
             dialog.CreateChild("backdrop").Stretch().AddComponent<Image>().raycastTarget = true;
-            Add(dialog, "no", new Vec2(-200, 0));
-            Add(dialog, "yes", new Vec2(200, 0)).focusRole = FocusRole.Primary;
+            Add(dialog, prefix + "no", new Vec2(-200, 0));
+            Add(dialog, prefix + "yes", new Vec2(200, 0)).focusRole = FocusRole.Primary;
             Host.Step();
             return dialog;
+        }
+
+        /// <summary>Taps <paramref name="key"/> every <paramref name="every"/> seconds for <paramref name="seconds"/>, as a player hammers it.</summary>
+        public void Hammer(Key key, double seconds, double every = 0.1)
+        {
+            for (double t = 0; t < seconds; t += every)
+            {
+                Host.TapKey(key);
+                Host.Run(every - 1.0 / 60);
+            }
         }
     }
 
@@ -170,6 +184,88 @@ public class FocusNavigatorTests
         eater.Enabled = false;
         board.Host.TapKey(Key.Enter);
         Assert.Equal(["a1"], board.Clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, "yes")]
+    [InlineData(Key.PadSouth, "yes")]
+    [InlineData(Key.Escape, "no")]
+    [InlineData(Key.PadEast, "no")]
+    public void A_guarded_panel_takes_no_key_until_it_has_settled_nor_one_hammered_since_before_it_came(Key key, string answer)
+    {
+        var board = new Board();
+        board.Hammer(key, 0.5); // at the screen, before the panel
+        board.OpenDialog(guarded: true);
+        board.Buttons["no"].focusRole = FocusRole.Back;
+        board.Hammer(key, 2); // on and on into the panel: all of it meant for the screen
+        Assert.Empty(board.Clicks);
+
+        board.Host.Run(PanelKeyGuard.SETTLE_SECONDS); // a rest, and the next press is the player's answer
+        board.Host.TapKey(key);
+        board.Host.Run(0.1);
+        board.Host.TapKey(key); // the same run of presses, begun once settled
+        Assert.Equal([answer, answer], board.Clicks);
+    }
+
+    [Fact]
+    public void A_key_pressed_as_a_guarded_panel_comes_acts_on_it_only_once_let_go_and_pressed_again_after_it_settles()
+    {
+        var board = new Board();
+        board.Host.PressKey(Key.Enter); // held from before the panel: harmless
+        board.OpenDialog(guarded: true);
+        board.Host.Run(1);
+        board.Host.ReleaseKey(Key.Enter);
+        board.Host.Step();
+        Assert.Empty(board.Clicks);
+        board.Host.TapKey(Key.Enter);
+        Assert.Equal(["yes"], board.Clicks);
+
+        var quick = new Board();
+        quick.OpenDialog(guarded: true);
+        quick.Host.TapKey(Key.Enter); // the frame after it came: too soon
+        for (int i = 0; i < 2; i++)
+        {
+            quick.Host.Run(0.3);
+            quick.Host.TapKey(Key.Enter); // past the settle, but still the run that began too soon
+        }
+        Assert.Empty(quick.Clicks);
+        quick.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
+        quick.Host.TapKey(Key.Enter);
+        Assert.Equal(["yes"], quick.Clicks);
+    }
+
+    [Fact]
+    public void A_guarded_panel_uncovered_again_settles_again_and_the_ring_moves_over_it_meanwhile()
+    {
+        var board = new Board();
+        board.OpenDialog(guarded: true);
+        board.Host.Run(1);
+        var over = board.OpenDialog(guarded: true, prefix: "over ", sortOrder: 20);
+        board.Host.Run(1);
+        board.Game.Runtime.Destroy(over);
+        board.Host.Step();
+        board.Host.TapKey(Key.Tab);
+        board.Host.TapKey(Key.Tab);
+        Assert.Equal("no", board.Ringed);
+        board.Host.TapKey(Key.Enter);
+        Assert.Empty(board.Clicks);
+        board.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
+        board.Host.TapKey(Key.Enter);
+        Assert.Equal(["no"], board.Clicks);
+    }
+
+    [Fact]
+    public void A_button_that_turns_a_key_away_is_not_pressed_by_it()
+    {
+        var board = new Board();
+        var b = board.Buttons["a1"];
+        b.focusRole = FocusRole.Primary;
+        b.acceptsKey = key => key != Key.Space;
+        board.Host.TapKey(Key.Space);
+        board.Host.TapKey(Key.PadSouth);
+        Assert.Equal(["a1"], board.Clicks);
+        board.Host.Click(b.Node);
+        Assert.Equal(["a1", "a1"], board.Clicks);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
@@ -177,20 +178,63 @@ public class ChallengeClockTests
         Assert.Null(match.Offer);
     }
 
-    [Theory]
-    [InlineData(Key.Escape, GAMESTATE.ENDGAME, 10)]
-    [InlineData(Key.Enter, GAMESTATE.PLAYING, 5)]
-    public void Escape_on_the_offer_declines_it_and_enter_takes_it_and_neither_pauses_the_match(Key key, GAMESTATE after, int balance)
+    [Fact]
+    public void The_offer_waits_while_the_window_is_away_and_counts_on_when_it_is_back()
     {
         using var match = LevelMatch.Of(time: 2);
         match.RunOutTheClock();
-        match.Host.TapKey(key);
+        var runtime = match.Game.Runtime;
+        match.Run(2.5);
+        runtime.SetApplicationPaused(true);
+        match.Run(20);
+        Assert.Equal("YES (5)", match.Offer?.yesText.Text);
+        runtime.SetApplicationPaused(false);
+        match.Run(4.4);
+        Assert.Equal("YES (1)", match.Offer?.yesText.Text);
+        match.Run(0.2);
+        Assert.Null(match.Offer);
+        Assert.Equal((GAMESTATE.ENDGAME, 10), (match.Controller.gameState, CurrencyController.GetBalance()));
+    }
+
+    [Theory]
+    [InlineData("Escape", GAMESTATE.ENDGAME)]
+    [InlineData("Enter", GAMESTATE.ENDGAME)] // No is what Enter answers
+    [InlineData("Right Right Enter", GAMESTATE.PLAYING)]
+    [InlineData("Tab Tab Enter", GAMESTATE.PLAYING)]
+    [InlineData("Right Right PadStart", GAMESTATE.PLAYING)]
+    [InlineData("Right Right Space", GAMESTATE.PAUSED)] // the match's keys never buy
+    [InlineData("Right Right PadSouth", GAMESTATE.PAUSED)]
+    public void On_the_offer_enter_and_escape_decline_and_yes_takes_a_move_of_the_ring_and_no_key_of_the_match(string keys, GAMESTATE after)
+    {
+        using var match = LevelMatch.Of(time: 2);
+        match.RunOutTheClock();
+        match.Run(PanelKeyGuard.SETTLE_SECONDS);
+        foreach (var key in keys.Split(' ')) match.Host.TapKey(Enum.Parse<Key>(key));
         match.Step();
         var c = match.Controller;
-        Assert.Equal((after, balance), (c.gameState, CurrencyController.GetBalance()));
+        Assert.Equal((after, after == GAMESTATE.PLAYING ? 5 : 10), (c.gameState, CurrencyController.GetBalance()));
         Assert.False(c.pausePanel.ActiveSelf);
         Assert.Equal(after == GAMESTATE.ENDGAME, c.endGamePanel.Node.ActiveSelf);
-        Assert.Null(match.Offer);
+        Assert.Equal(after == GAMESTATE.PAUSED, match.Offer != null);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.PadEast)] // the pad's hard drop, and its back key
+    public void Hard_drops_hammered_into_the_time_up_neither_buy_nor_decline(Key hardDrop)
+    {
+        using var match = LevelMatch.Of(time: 2);
+        var c = match.Controller;
+        void Drop()
+        {
+            match.Host.TapKey(hardDrop);
+            match.Run(0.1 - LevelMatch.Frame);
+        }
+        for (int i = 0; i < 50 && c.gameState == GAMESTATE.PLAYING; i++) Drop();
+        Assert.NotNull(match.Offer);
+        for (int i = 0; i < 20; i++) Drop(); // on for two seconds more
+        Assert.NotNull(match.Offer);
+        Assert.Equal((GAMESTATE.PAUSED, 10), (c.gameState, CurrencyController.GetBalance()));
     }
 
     [Fact]
@@ -354,5 +398,20 @@ public class ChallengeEndTests
         Assert.Equal(scene, match.ActiveScene);
         Assert.Equal(storedWorld, LevelController.GetCurrentWorld());
         Assert.Equal(storedLevel, LevelController.GetCurrentLevel(storedWorld));
+    }
+
+    [Fact]
+    public void Enter_just_after_level_complete_waits_until_the_panel_has_settled()
+    {
+        using var match = new LevelMatch(TwoWorlds);
+        match.FinishOneRow();
+        match.Step();
+        match.Host.TapKey(Key.Enter); // two frames on: the stars have not been seen
+        match.Step();
+        Assert.Equal((1, MainController.GAMESTATE.ENDGAME), (LevelController.GetCurrentLevel(1), match.Controller.gameState));
+        match.Run(PanelKeyGuard.SETTLE_SECONDS);
+        match.Host.TapKey(Key.Enter);
+        match.Step();
+        Assert.Equal(2, LevelController.GetCurrentLevel(1));
     }
 }

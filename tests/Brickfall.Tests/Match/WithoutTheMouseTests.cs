@@ -39,6 +39,9 @@ public class WithoutTheMouseTests
 
     private static Dialog? Front() => DialogController.instance?.current;
 
+    /// <summary>A player's pause before answering a panel: it has settled, and the key has rested.</summary>
+    private static void Settle(TestGame game) => game.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
+
     [Fact]
     public void A_classic_match_is_played_from_home_to_the_end_panel_and_back_with_the_keys_alone()
     {
@@ -55,8 +58,10 @@ public class WithoutTheMouseTests
         Assert.True(c.IsPaused());
         host.TapKey(Key.Left);
         Assert.Equal("Menu", game.Runtime.Focus.Focused?.Node.Name);
+        Settle(game);
         host.TapKey(Key.Enter); // asks before leaving
         Assert.IsType<YesNoDialog>(Front());
+        Settle(game);
         host.TapKey(Key.Escape); // no, stay (and only that: the match stays paused)
         host.Step();
         Assert.Null(Front());
@@ -65,10 +70,12 @@ public class WithoutTheMouseTests
         Assert.True(c.IsPlaying());
 
         PlayToTheEnd(game, c, () => host.TapKey(Key.Space));
+        Settle(game);
         host.TapKey(Key.Enter); // Replay
         var again = Match(game);
         Assert.NotSame(c, again);
         PlayToTheEnd(game, again, () => host.TapKey(Key.Space));
+        Settle(game);
         host.TapKey(Key.Escape); // the end panel's way home
         host.Step();
         Assert.Equal(BrickfallGame.HomeScene, game.Runtime.ActiveSceneIndex);
@@ -93,13 +100,18 @@ public class WithoutTheMouseTests
 
         pad.Tap(PadButtons.Start);
         Assert.True(c.IsPaused());
+        Settle(game);
         pad.Tap(PadButtons.East); // B on the pause panel is Resume
         Assert.True(c.IsPlaying());
 
         PlayToTheEnd(game, c, () => pad.Tap(PadButtons.East));
+        Settle(game);
         pad.Tap(PadButtons.South); // Replay
         var again = Match(game);
         PlayToTheEnd(game, again, () => pad.Tap(PadButtons.East));
+        pad.Tap(PadButtons.East); // B is still the hard drop being hammered: the panel stays
+        Assert.Equal(MainController.GAMESTATE.ENDGAME, again.gameState);
+        Settle(game);
         pad.Tap(PadButtons.East); // the end panel's way home
         game.Host.Step();
         Assert.Equal(BrickfallGame.HomeScene, game.Runtime.ActiveSceneIndex);
@@ -117,14 +129,39 @@ public class WithoutTheMouseTests
         host.TapKey(Key.Left); // Menu
         host.TapKey(Key.Space); // still the paused piece's hard drop, as in play
         Assert.Null(Front());
+        Settle(game);
         host.TapKey(Key.Enter);
         Assert.IsType<YesNoDialog>(Front());
         host.Step();
+        Assert.Equal("No", game.Runtime.Focus.Focused?.Node.Name); // what Enter answers
+        host.TapKey(Key.Right);
         Assert.Equal("Yes", game.Runtime.Focus.Focused?.Node.Name);
+        Settle(game);
         host.TapKey(Key.Enter);
         host.Step();
         Assert.Equal(BrickfallGame.HomeScene, game.Runtime.ActiveSceneIndex);
         Assert.False(c.Node.ActiveInHierarchy && !c.IsDestroyed);
+    }
+
+    [Fact]
+    public void Hard_drops_hammered_through_a_top_out_leave_the_end_panel_up_until_the_player_rests()
+    {
+        var match = new MatchGame();
+        var c = match.Controller;
+        void Drop()
+        {
+            match.Host.TapKey(Key.Space);
+            match.Run(0.1 - MatchGame.Frame);
+        }
+        for (int i = 0; i < 400 && c.gameState != MainController.GAMESTATE.ENDGAME; i++) Drop();
+        for (int i = 0; i < 30; i++) Drop(); // three seconds more into the end panel
+        Assert.Same(c, MainController.instance);
+        Assert.True(c.endGamePanel.Node.ActiveSelf);
+
+        Settle(match.Game);
+        match.Host.TapKey(Key.Space); // a fresh press: Replay
+        match.Step();
+        Assert.NotSame(c, MainController.instance);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Shell;
@@ -8,11 +9,12 @@ namespace Brickfall.Tests.Settings;
 
 public class SettingsByKeysTests
 {
-    /// <summary>Moves the focus ring with Tab until it is on <paramref name="target"/>, then presses Enter.</summary>
+    /// <summary>Moves the focus ring with Tab until it is on <paramref name="target"/>, then presses Enter, at a player's pace.</summary>
     private static void Press(GameHost host, Node target)
     {
         for (int i = 0; i < 60 && host.Runtime.Focus.Focused?.Node != target; i++) host.TapKey(Key.Tab);
         Assert.Same(target, host.Runtime.Focus.Focused?.Node);
+        host.Run(PanelKeyGuard.SETTLE_SECONDS);
         host.TapKey(Key.Enter);
         host.Step();
     }

@@ -64,6 +64,7 @@ public class SettingsDialogTests
 
         s.Click("ResetKeys");
         Assert.Equal((Key.Up, Key.Space), (keys.Get(PlayerAction.Turn, 0), keys.Get(PlayerAction.HardDrop, 0)));
+        s.Match.Run(PanelKeyGuard.SETTLE_SECONDS); // the back key rests, and the dialog has settled
         s.Press(Key.Escape);
         Assert.False(s.Dialog.IsShowing());
         Assert.True(s.Match.Controller.IsPaused());

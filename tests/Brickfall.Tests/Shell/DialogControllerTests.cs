@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Support;
 
@@ -103,7 +104,7 @@ public class DialogControllerTests
         manager.ShowDialog(second, DialogShow.OVER_CURRENT);
         int closed = 0;
         manager.onDialogsClosed += () => closed++;
-        game.Host.Step();
+        game.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
 
         game.Host.TapKey(Key.Escape);
         Assert.False(first.IsShowing());

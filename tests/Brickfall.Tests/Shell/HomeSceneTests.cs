@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
@@ -34,7 +35,7 @@ public class HomeSceneTests
         var dialogs = DialogController.instance!;
 
         dialogs.ShowOkDialog("Note", "Something to read", null, DialogShow.REPLACE_CURRENT);
-        home.Host.Step();
+        home.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
         home.Host.TapKey(Key.Escape); // closes the open dialog, and nothing else
         home.Host.Run(1);
         Assert.False(dialogs.IsDialogShowing(DialogType.QuitGame));

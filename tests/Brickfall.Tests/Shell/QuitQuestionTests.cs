@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Support;
 
@@ -43,14 +44,34 @@ public class QuitQuestionTests
             Assert.False(DialogController.instance!.IsDialogShowing());
         }
 
-        // The back key itself also closes the question, and the next one opens it again.
+        // The back key itself also closes the question, once it has settled, and the next one opens it again.
         game.Host.TapKey(Key.Escape);
-        game.Host.Step();
+        game.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
         game.Host.TapKey(Key.Escape);
         Assert.Null(Question());
         game.Host.TapKey(Key.Escape);
         Assert.NotNull(Question());
         Assert.False(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Enter_answers_no_and_yes_takes_a_move_of_the_ring_first()
+    {
+        var game = StartHome();
+        game.Host.TapKey(Key.Escape);
+        game.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
+        game.Host.TapKey(Key.Enter);
+        Assert.Null(Question());
+        Assert.False(game.Runtime.QuitRequested);
+
+        game.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
+        game.Host.TapKey(Key.Escape);
+        game.Host.TapKey(Key.Right); // the ring shows, on No
+        Assert.Equal("No", game.Runtime.Focus.Focused?.Node.Name);
+        game.Host.TapKey(Key.Right);
+        game.Host.Run(PanelKeyGuard.SETTLE_SECONDS);
+        game.Host.TapKey(Key.Enter);
+        Assert.True(game.Runtime.QuitRequested);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
@@ -103,6 +104,30 @@ public class RateQuestionTests
         Finish(match);
         Assert.Equal(asksAgain, Asked());
         Assert.Empty(opener.Opened);
+    }
+
+    [Fact]
+    public void Hard_drops_hammered_into_the_question_answer_nothing_and_enter_is_later()
+    {
+        var opener = new RecordingUrlOpener();
+        var match = Match(opener);
+        Store.Plain.SetInt("rate_prompt_matches", RatePrompt.FIRST_AFTER_MATCHES - 1);
+        Finish(match);
+        for (int i = 0; i < 20; i++)
+        {
+            match.Host.TapKey(Key.Space);
+            match.Run(0.1 - MatchGame.Frame);
+        }
+        Assert.True(Asked());
+        match.Run(PanelKeyGuard.SETTLE_SECONDS);
+        var c = match.Controller;
+        match.Host.TapKey(Key.Enter);
+        Assert.False(Asked());
+        Assert.Empty(opener.Opened);
+        Assert.False(Store.Plain.GetBool("rate_prompt_done", false)); // Later: asked again in a week
+        match.Host.TapKey(Key.Enter); // the end panel, back in front, settles again before its Replay
+        match.Step();
+        Assert.Same(c, match.Controller);
     }
 
     [Fact]

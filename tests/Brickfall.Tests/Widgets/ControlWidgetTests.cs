@@ -133,6 +133,7 @@ public class ControlWidgetTests
     [InlineData(false, 1, 5, 2, -4, 1, "1")]
     [InlineData(true, 0, 0, 3, 1, 3, "3/0")]   // a max of 0 freezes it
     [InlineData(false, 0, 0, 3, -1, 3, "3")]
+    [InlineData(true, 1, 0, 3, 1, 3, "3/0")]   // frozen even with its min above the 0
     [InlineData(true, 8, 2, 8, 1, 8, "8/8")]   // limits the wrong way round: held at the minimum
     public void A_counter_steps_within_its_limits_and_always_clicks(bool hasLimit, int min, int max, int start, int step, int after, string text)
     {

@@ -22,13 +22,16 @@ public sealed class RewardedVideoButton : MyButton
     // The reward itself is granted by the one reward handler of the run; the button only listens.
     private void HandleRewardBasedVideoRewarded(Reward reward) { }
 
-    // The click sound comes last, after whatever the click started.
-    public override void OnButtonClick()
+    // A click of the button is OnClick alone: its sound comes last, so not the common button's first.
+    public override void OnButtonClick() => OnClick();
+
+    /// <summary>Shows a video when one may be watched, else says why not; the click sound comes last, after whatever it started.</summary>
+    public void OnClick()
     {
         if (IsAvailableToShow()) AdmobController.instance?.ShowRewardBasedVideo();
         else if (IsActionAvailable()) Toast.instance?.ShowMessage("Ad is not available at the moment, please wait..", 1.5f);
         else Toast.instance?.ShowMessage(WaitMessage(ConfigController.Config.rewardedVideoPeriod - CUtils.GetActionDeltaTime(ACTION_NAME)), 1.5f);
-        base.OnButtonClick();
+        Sound.PlayDefaultButton();
     }
 
     public bool IsAvailableToShow() => IsActionAvailable() && IsAdAvailable();

@@ -132,6 +132,19 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void OnClick_is_what_the_button_does_and_it_clicks_once()
+    {
+        var (game, button) = Start(failure: "no break today");
+        int clicks = game.AudibleClicks();
+        button.OnClick();
+        Assert.Equal(["Ad is not available at the moment, please wait.."], Toasts());
+        Assert.Equal(clicks + 1, game.AudibleClicks());
+        button.Click();
+        Assert.Equal(clicks + 2, game.AudibleClicks());
+        Assert.Equal(2, Toasts().Count);
+    }
+
+    [Fact]
     public void Exactly_one_reward_handler_lives_in_every_scene()
     {
         var game = ShellGame.Start();
