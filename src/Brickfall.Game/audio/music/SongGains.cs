@@ -40,15 +40,16 @@ internal static class SongGains
     /// </summary>
     public static MasterGains? Measure(Song song)
     {
-        var playing = new MasterGains(1f, 1f);
-        while (true)
-        {
-            var meter = new MasterMeter(song.Frames);
-            SongRenderer.Render(SongMaster.Of(song, playing), meter);
-            if (meter.Gains is not { } measured) return null;
-            if (measured.Mix == playing.Mix) return measured;
-            playing = measured;
-        }
+        if (Lap(song, new MasterGains(1f, 1f)) is not { } first) return null;
+        return first.Mix == 1f ? first : Lap(song, first);
+    }
+
+    /// <summary>The gains a lap of the song measures, played with <paramref name="playing"/>.</summary>
+    private static MasterGains? Lap(Song song, MasterGains playing)
+    {
+        var meter = new MasterMeter(song.Frames);
+        SongRenderer.Render(SongMaster.Of(song, playing), meter);
+        return meter.Gains;
     }
 
     /// <summary>The text of <see cref="FileName"/> for these songs' gains, in their order.</summary>
