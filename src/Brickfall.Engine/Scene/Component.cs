@@ -44,6 +44,7 @@ public abstract class Component
         get => enabled;
         set
         {
+            Runtime.AssertSteppingThread();
             if (enabled == value) return;
             bool was = IsActiveAndEnabled;
             enabled = value;
@@ -109,6 +110,7 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator body)
     {
+        Runtime.AssertSteppingThread();
         var routine = new Routine(this, body);
         if (!IsActiveAndEnabled)
         {

@@ -15,6 +15,7 @@ public sealed class Node
     {
         Name = name;
         Runtime = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("nodes are made inside a running game");
+        Runtime.AssertSteppingThread("new Node");
         if (parent != null) parent.AttachChild(this);
         else Runtime.AddRoot(this);
     }
@@ -75,6 +76,7 @@ public sealed class Node
 
     public void SetActive(bool value)
     {
+        Runtime.AssertSteppingThread();
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
@@ -84,6 +86,7 @@ public sealed class Node
 
     public void SetParent(Node? newParent)
     {
+        Runtime.AssertSteppingThread();
         if (newParent == Parent) return;
         for (var n = newParent; n != null; n = n.Parent)
             if (n == this) throw new InvalidOperationException("a node cannot become its own descendant");
@@ -100,6 +103,7 @@ public sealed class Node
     /// <summary>Moves this node to be drawn last among its siblings (on top).</summary>
     public void SetAsLastSibling()
     {
+        Runtime.AssertSteppingThread();
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Add(this);
@@ -115,6 +119,7 @@ public sealed class Node
 
     public T AddComponent<T>(T component) where T : Component
     {
+        Runtime.AssertSteppingThread();
         if (IsDestroyed) throw new InvalidOperationException($"node '{Name}' is destroyed");
         component.Attach(this);
         components.Add(component);

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Threading;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Prefs;
@@ -25,9 +27,11 @@ public sealed class RuntimeServices
 /// The running game: scenes, the node tree, components and their lifecycle, time, input, audio,
 /// preferences and resources. One frame is <see cref="Step"/>: input, pending starts, fixed steps,
 /// updates, routines, late updates, then destruction and scene loads at the end of the frame.
-/// Single-threaded: everything runs on the thread that steps it. Several runtimes can live side by
-/// side (one per thread, or taking turns on one): each is <see cref="Current"/> while it steps,
-/// draws or loads, and nodes and components reach theirs through their owner.
+/// Single-threaded: everything runs on the thread that steps it (the one that made it, until it is
+/// first stepped), which a debug build checks in every call that touches the scenes, nodes and
+/// components. Several runtimes can live side by side (one per thread, or taking turns on one): each
+/// is <see cref="Current"/> while it steps, draws or loads, and nodes and components reach theirs
+/// through their owner.
 /// </summary>
 public sealed class Runtime
 {
@@ -42,6 +46,8 @@ public sealed class Runtime
     private readonly RenderWalker renderWalker;
     private int? pendingScene;
     private bool componentsDirty;
+    // The thread the game's calls belong to: the one that made it, then the one that last stepped it.
+    private int steppingThread = Environment.CurrentManagedThreadId;
 
     public Runtime(RuntimeServices services)
     {
@@ -57,6 +63,17 @@ public sealed class Runtime
     }
 
     private static readonly AsyncLocal<Runtime?> current = new();
+
+    /// <summary>
+    /// Fails, in a debug build, when called on a thread other than the one that steps this game: its
+    /// lists and hooks are for that thread alone, and a call from another races with its frame.
+    /// </summary>
+    [Conditional("DEBUG")]
+    internal void AssertSteppingThread([CallerMemberName] string call = "")
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        Debug.Assert(thread == steppingThread, $"{call} was called on thread {thread}, but this game runs on thread {steppingThread}, which steps it");
+    }
 
     /// <summary>
     /// The game the calling code runs in: the one stepping, drawing or loading a scene on this thread
@@ -127,13 +144,18 @@ public sealed class Runtime
 
     // ---- Set-up -----------------------------------------------------------------------------
 
-    public void RegisterScene(int buildIndex, Action build) => scenes[buildIndex] = build;
+    public void RegisterScene(int buildIndex, Action build)
+    {
+        AssertSteppingThread();
+        scenes[buildIndex] = build;
+    }
 
     /// <summary>The build indices of the registered scenes, in order.</summary>
     public IReadOnlyList<int> SceneIndices => [.. scenes.Keys.Order()];
 
     public void SetScreenSize(int width, int height)
     {
+        AssertSteppingThread();
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
         FitCanvases();
@@ -142,6 +164,7 @@ public sealed class Runtime
     /// <summary>Loads a scene at the end of this frame (or at once before the first frame).</summary>
     public void LoadScene(int buildIndex)
     {
+        AssertSteppingThread();
         if (!scenes.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene {buildIndex}");
         pendingScene = buildIndex;
         if (Clock.FrameCount != 0) return;
@@ -179,6 +202,7 @@ public sealed class Runtime
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
+        AssertSteppingThread();
         using var scope = Enter();
         ApplicationPaused = paused;
         foreach (var c in Snapshot())
@@ -189,6 +213,7 @@ public sealed class Runtime
 
     public void Step(double deltaSeconds)
     {
+        steppingThread = Environment.CurrentManagedThreadId;
         using var scope = Enter();
         Clock.BeginFrame(deltaSeconds);
         Keyboard.BeginFrame();
@@ -234,6 +259,7 @@ public sealed class Runtime
 
     public void Render(IRenderBackend backend)
     {
+        AssertSteppingThread();
         using (Enter())
         {
             FitCanvases();
@@ -251,10 +277,18 @@ public sealed class Runtime
     public bool PointerPressedThisFrame => pointer.PressedThisFrame;
 
     /// <summary>The pointer went down, moved or came up at a window pixel (y down).</summary>
-    public void ReportPointer(PointerAction action, float pixelX, float pixelY) => pointer.Report(action, pixelX, pixelY);
+    public void ReportPointer(PointerAction action, float pixelX, float pixelY)
+    {
+        AssertSteppingThread();
+        pointer.Report(action, pixelX, pixelY);
+    }
 
     /// <summary>The pointer left the window.</summary>
-    public void ReportPointerLeft() => pointer.Leave();
+    public void ReportPointerLeft()
+    {
+        AssertSteppingThread();
+        pointer.Leave();
+    }
 
     /// <summary>The component (a button, a scroll view) that would take a press at this window pixel, if any.</summary>
     public Component? HandlerAt(float pixelX, float pixelY) => pointer.HandlerAt(pixelX, pixelY);
@@ -269,6 +303,7 @@ public sealed class Runtime
 
     public T? FindFirst<T>() where T : class
     {
+        AssertSteppingThread();
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed && c.Node.ActiveInHierarchy) return t;
         return null;
@@ -276,6 +311,7 @@ public sealed class Runtime
 
     public List<T> FindAll<T>() where T : class
     {
+        AssertSteppingThread();
         var found = new List<T>();
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) found.Add(t);
@@ -287,13 +323,18 @@ public sealed class Runtime
     internal T? Instance<T>() where T : Component =>
         instances.TryGetValue(typeof(T), out var c) ? Component.Alive((T)c) : null;
 
-    internal void SetInstance(Type type, Component component) => instances[type] = component;
+    internal void SetInstance(Type type, Component component)
+    {
+        AssertSteppingThread();
+        instances[type] = component;
+    }
 
     // ---- Destruction and persistence --------------------------------------------------------
 
     /// <summary>Destroys a node and its subtree at the end of the frame. It stops updating at once.</summary>
     public void Destroy(Node node)
     {
+        AssertSteppingThread();
         if (node.DestroyQueued || node.IsDestroyed) return;
         MarkDestroyQueued(node);
         destroyQueue.Add(node);
@@ -302,6 +343,7 @@ public sealed class Runtime
     /// <summary>Keeps a root node (and all below it) alive across scene loads.</summary>
     public void DontDestroyOnLoad(Node node)
     {
+        AssertSteppingThread();
         var root = node;
         while (root.Parent != null) root = root.Parent;
         root.Persistent = true;
@@ -360,19 +402,34 @@ public sealed class Runtime
 
     // ---- Lifecycle bookkeeping (called by Node and Component) -------------------------------
 
-    internal void AddRoot(Node node) => roots.Add(node);
-    internal void RemoveRoot(Node node) => roots.Remove(node);
+    internal void AddRoot(Node node)
+    {
+        AssertSteppingThread();
+        roots.Add(node);
+    }
+
+    internal void RemoveRoot(Node node)
+    {
+        AssertSteppingThread();
+        roots.Remove(node);
+    }
 
     internal void RegisterCanvas(Canvas canvas)
     {
+        AssertSteppingThread();
         canvases.Add(canvas);
         canvas.Fit(ScreenWidth, ScreenHeight);
     }
 
-    internal void UnregisterCanvas(Canvas canvas) => canvases.Remove(canvas);
+    internal void UnregisterCanvas(Canvas canvas)
+    {
+        AssertSteppingThread();
+        canvases.Remove(canvas);
+    }
 
     internal void OnComponentAdded(Component c)
     {
+        AssertSteppingThread();
         components.Add(c);
         if (!c.Node.ActiveInHierarchy) return;
         Wake(c);
@@ -381,6 +438,7 @@ public sealed class Runtime
 
     internal void OnActivationChanged(Node node, bool nowActive)
     {
+        AssertSteppingThread();
         foreach (var c in node.Components.ToArray())
         {
             if (c.IsDestroyed) continue;
@@ -397,6 +455,7 @@ public sealed class Runtime
 
     internal void OnComponentActivation(Component c, bool nowActive)
     {
+        AssertSteppingThread();
         if (nowActive)
         {
             Wake(c);

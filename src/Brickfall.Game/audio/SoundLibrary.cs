@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using System.Threading;
 using Brickfall.Engine.Audio;
 
 namespace Brickfall.Game.Audio;
@@ -12,9 +13,6 @@ public static class SoundLibrary
 {
     /// <summary>The songs behind <see cref="MusicTracks"/>, in the same order.</summary>
     internal static readonly IReadOnlyList<Func<Song>> Songs = [LanternDrift.Compose, BrickRush.Compose];
-
-    /// <summary>The master gains of <see cref="Songs"/>, in the same order.</summary>
-    internal static readonly IReadOnlyList<MasterGains> Gains = [LanternDrift.Gains, BrickRush.Gains];
 
     /// <summary>
     /// The match effects, indexed like the game's effect list: Move 0, Rotate 1, ClearRow 2,
@@ -55,26 +53,28 @@ public static class SoundLibrary
 
     internal static AudioClip[] CreateMusicTracks() =>
     [
-        Music(LanternDrift.Name, Songs[0], Gains[0]),
-        Music(BrickRush.Name, Songs[1], Gains[1]),
+        Music(LanternDrift.Name, Songs[0]),
+        Music(BrickRush.Name, Songs[1]),
     ];
 
     private static AudioClip Effect(string name, Func<float[]> synthesize) =>
         new(name, Synth.SampleRate, 1, synthesize);
 
-    // Rendering a song whole (for measuring and exporting) takes some 50 MB of floats: one at a time.
-    private static readonly System.Threading.Lock SongGate = new();
+    // Rendering a song whole (for measuring and exporting) takes some 30 MB of floats: one at a time.
+    private static readonly Lock SongGate = new();
 
-    private static AudioClip Music(string name, Func<Song> compose, MasterGains gains)
+    private static AudioClip Music(string name, Func<Song> compose)
     {
         Song song = compose();
+        // Made once, for the streams and the song made whole alike (which is a stream's first lap).
+        var master = new Lazy<SongMaster>(() => SongMaster.Of(song, SongGains.Of(song)), LazyThreadSafetyMode.ExecutionAndPublication);
         return new(name, Synth.SampleRate, 2, song.Frames, () =>
         {
-            var master = SongMaster.Of(song, gains);
-            return () => new SongFeed(master);
+            var made = master.Value;
+            return () => new SongFeed(made);
         }, () =>
         {
-            lock (SongGate) return SongRenderer.Render(song);
+            lock (SongGate) return SongRenderer.Render(master.Value);
         });
     }
 }

@@ -3,12 +3,11 @@ using Brickfall.Engine.Audio;
 namespace Brickfall.Game.Audio;
 
 /// <summary>
-/// A song synthesized as it plays: its mix (<see cref="SongMix"/>) through the master stage of
-/// <see cref="SongRenderer"/> (brought to the music level, limited, made up, limited again), worked
-/// through frame by frame, as 16-bit samples, looping for ever. The master's two gains come from the
-/// whole loop, so each track keeps them, and the effects' and limiters' states at the loop's start
-/// are made once per song from its end (<see cref="SongMaster"/>); what the stream plays is, sample
-/// for sample, the song rendered whole.
+/// A song synthesized as it plays: its mix (<see cref="SongMix"/>) through the master stage (brought
+/// to the music level, limited, made up, limited again), worked through a stretch at a time, looping
+/// for ever. The master's gains and the effects' and limiters' states at the loop's start come from
+/// <see cref="SongMaster"/>, so every lap plays the same samples. The song rendered whole is this
+/// feed's first lap, collected (<see cref="SongRenderer.Render"/>).
 /// </summary>
 internal sealed class SongFeed : ISampleSource
 {
@@ -16,15 +15,24 @@ internal sealed class SongFeed : ISampleSource
     private readonly SongMaster master;
     private readonly StreamLimiter? first;
     private readonly StreamLimiter? second;
-    private readonly float[] mixed = new float[2 * SongMix.StretchFrames];
-    private readonly float[] limited = new float[2 * SongMix.StretchFrames];
-    private readonly float[] ready = new float[2 * SongMix.StretchFrames];
+    private readonly MasterMeter? meter;
+    private readonly float[] mixed;
+    private readonly float[] limited;
+    private readonly float[] ready;
     private int readyAt;
     private int readyCount;
 
-    public SongFeed(SongMaster master)
+    /// <param name="master">The song's master stage.</param>
+    /// <param name="stretchFrames">How many frames of the mix are made at a time: any length plays the same samples.</param>
+    /// <param name="meter">Measures the first lap's levels, when given.</param>
+    public SongFeed(SongMaster master, int stretchFrames = SongMix.StretchFrames, MasterMeter? meter = null)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(stretchFrames);
         this.master = master;
+        this.meter = meter;
+        mixed = new float[2 * stretchFrames];
+        limited = new float[2 * stretchFrames];
+        ready = new float[2 * stretchFrames];
         mix = master.NewMix(new VoiceBuffers());
         if (master.IsSilent) return;
         first = master.FirstLimiter();
@@ -35,12 +43,31 @@ internal sealed class SongFeed : ISampleSource
     {
         for (int done = 0; done < samples.Length;)
         {
-            if (readyAt == readyCount) Make();
-            int n = Math.Min(samples.Length - done, readyCount - readyAt);
-            for (int i = 0; i < n; i++) samples[done + i] = AudioClip.ToPcm16(ready[readyAt + i]);
-            readyAt += n;
-            done += n;
+            var part = Next(samples.Length - done);
+            for (int i = 0; i < part.Length; i++) samples[done + i] = AudioClip.ToPcm16(part[i]);
+            done += part.Length;
         }
+    }
+
+    /// <summary>Fills <paramref name="samples"/> with the next samples as floats, before they are rounded to 16 bits.</summary>
+    public void Read(Span<float> samples)
+    {
+        for (int done = 0; done < samples.Length;)
+        {
+            var part = Next(samples.Length - done);
+            part.CopyTo(samples[done..]);
+            done += part.Length;
+        }
+    }
+
+    /// <summary>The next samples made, at most <paramref name="most"/> of them.</summary>
+    private ReadOnlySpan<float> Next(int most)
+    {
+        while (readyAt == readyCount) Make();
+        int n = Math.Min(most, readyCount - readyAt);
+        var part = ready.AsSpan(readyAt, n);
+        readyAt += n;
+        return part;
     }
 
     /// <summary>Makes the next stretch of samples (none, while the limiters fill their look-ahead).</summary>
@@ -48,180 +75,19 @@ internal sealed class SongFeed : ISampleSource
     {
         readyAt = 0;
         mix.Read(mixed);
+        meter?.AddMix(mixed);
         if (first == null || second == null)
         {
+            // A master for a silent song lets the mix through untouched.
+            meter?.AddLimited(mixed);
             mixed.CopyTo(ready, 0);
             readyCount = mixed.Length;
             return;
         }
         Mixer.Scale(mixed, master.Gains.Mix);
-        int frames = first.Process(mixed, limited);
-        Mixer.Scale(limited.AsSpan(0, 2 * frames), master.Gains.Limited);
-        readyCount = 2 * second.Process(limited.AsSpan(0, 2 * frames), ready);
-    }
-}
-
-/// <summary>The two gains of a song's master stage: the mix to the music level, and the limited mix made up to it again.</summary>
-internal readonly record struct MasterGains(float Mix, float Limited);
-
-/// <summary>
-/// What a song's stream needs besides its notes: the two master gains (kept with each track, since
-/// measuring them takes two passes through the whole loop, see <see cref="MeasureGains"/>), and the
-/// echo, the reverb and both limiters as the loop's end leaves them, which every stream plays on from.
-/// Those come from the loop's last 20 seconds or so, mixed once; some hundred kilobytes are kept.
-/// </summary>
-internal sealed class SongMaster
-{
-    /// <summary>How much of the loop's end a limiter is started on: its release has long settled by then.</summary>
-    private const double LeadInSeconds = 2.0;
-
-    /// <summary>
-    /// How many of their tails (each down 100 dB) the echo and the reverb ring from silence before
-    /// the stretch the limiters need: by then what they missed is below a float's last bit (144 dB
-    /// down), and they play the very samples they play in the whole loop. (One tail is already enough
-    /// for both songs.)
-    /// </summary>
-    private const double SettleTails = 1.5;
-
-    private readonly Song song;
-    private readonly IReadOnlyList<SongVoice> voices;
-    private SendWarmth? warmth;
-    private readonly float ceiling = Synth.DbToGain(SongRenderer.CeilingDb);
-    private readonly int leadIn;
-    private StreamLimiter? first;
-    private StreamLimiter? second;
-
-    private SongMaster(Song song)
-    {
-        this.song = song;
-        voices = SongVoice.Of(song);
-        leadIn = Math.Min(song.Frames, Synth.Samples(LeadInSeconds));
-    }
-
-    /// <summary>The master of a song whose gains are known (none: a silent song).</summary>
-    public static SongMaster Of(Song song, MasterGains? gains)
-    {
-        var master = new SongMaster(song);
-        // The mixes run one after another: they share their voices' buffers, let go once the master is made.
-        var buffers = new VoiceBuffers();
-        if (gains is { } known) master.WarmLimiters(known, buffers);
-        else master.warmth = SongMix.WarmthOf(song, master.voices, buffers);
-        return master;
-    }
-
-    /// <summary>
-    /// The master gains measured the slow way, with two passes through the whole loop, adding up
-    /// the loop's power in the order the whole render does (none for a silent song).
-    /// </summary>
-    public static MasterGains? MeasureGains(Song song)
-    {
-        var master = new SongMaster(song);
-        var buffers = new VoiceBuffers();
-        master.warmth = SongMix.WarmthOf(song, master.voices, buffers);
-        int frames = song.Frames;
-        float target = Synth.DbToGain(SongRenderer.TargetRmsDb);
-        var mixEnd = new float[2 * master.leadIn];
-        double rms = Math.Sqrt(master.Run(buffers, 0, 1f, null, mixEnd, null) / (2.0 * frames));
-        if (rms <= 0.0) return null;
-        float mixGain = (float)(target / rms);
-        Mixer.Scale(mixEnd, mixGain);
-        var first = master.LeadIn(mixEnd);
-        double limitedRms = Math.Sqrt(master.Run(buffers, 0, mixGain, first.Copy(), null, null) / (2.0 * frames));
-        return new MasterGains(mixGain, (float)(target / limitedRms));
-    }
-
-    public bool IsSilent => first == null;
-    public MasterGains Gains { get; private set; }
-
-    public SongMix NewMix(VoiceBuffers buffers) => new(song, voices, warmth!, buffers);
-
-    /// <summary>A first limiter, already through the loop's end.</summary>
-    public StreamLimiter FirstLimiter() => (first ?? throw new InvalidOperationException($"{song.Name} is silent")).Copy();
-
-    /// <summary>A second limiter, already through the loop's end.</summary>
-    public StreamLimiter SecondLimiter() => (second ?? throw new InvalidOperationException($"{song.Name} is silent")).Copy();
-
-    /// <summary>
-    /// Brings both limiters through the loop's end: the first on the mix's last lead-in, the second
-    /// on the first's output over it, which comes from a first limiter begun a lead-in earlier still.
-    /// </summary>
-    private void WarmLimiters(MasterGains gains, VoiceBuffers buffers)
-    {
-        Gains = gains;
-        int frames = song.Frames;
-        var mixEnd = new float[2 * leadIn];
-        var limitedEnd = new float[2 * leadIn];
-        int settle = Synth.Samples(SettleTails * Math.Max(SongRenderer.Echo(song).Tail, new Reverb().Tail));
-        int from = Math.Max(0, frames - 2 * leadIn - settle);
-        if (from == 0)
-        {
-            // A short loop is run whole, twice: its first limiter begins as the loop's end leaves it.
-            warmth = SongMix.WarmthOf(song, voices, buffers);
-            Run(buffers, 0, gains.Mix, null, mixEnd, null);
-            first = LeadIn(mixEnd);
-            Run(buffers, 0, gains.Mix, first.Copy(), null, limitedEnd);
-        }
-        else
-        {
-            Run(buffers, from, gains.Mix, new StreamLimiter(ceiling, frames, from), mixEnd, limitedEnd);
-            first = LeadIn(mixEnd);
-        }
-        Mixer.Scale(limitedEnd, gains.Limited);
-        second = LeadIn(limitedEnd);
-    }
-
-    private StreamLimiter LeadIn(float[] end)
-    {
-        int frames = song.Frames;
-        var limiter = new StreamLimiter(ceiling, frames, frames - end.Length / 2) { Skip = end.Length / 2 };
-        limiter.Process(end, new float[end.Length]);
-        return limiter;
-    }
-
-    /// <summary>
-    /// Runs the mix, brought up by <paramref name="gain"/>, from frame <paramref name="from"/> to the
-    /// loop's end (through the limiter, when given, which is to begin at that frame too); keeps the
-    /// last frames of the mix in <paramref name="mixEnd"/> and of the limiter's output in
-    /// <paramref name="limitedEnd"/>, and returns the sum of the squares of what comes out, in order.
-    /// Begun anywhere but the loop's start, the echo and the reverb start from silence.
-    /// </summary>
-    private double Run(VoiceBuffers buffers, int from, float gain, StreamLimiter? limiter, float[]? mixEnd, float[]? limitedEnd)
-    {
-        int frames = song.Frames;
-        var mix = from == 0 ? NewMix(buffers) : SongMix.MidLoop(song, voices, buffers, from);
-        var mixed = new float[2 * SongMix.StretchFrames];
-        var limited = new float[2 * SongMix.StretchFrames];
-        double sum = 0.0;
-        long read = from, done = from;
-        while (done < frames)
-        {
-            mix.Read(mixed);
-            Mixer.Scale(mixed, gain);
-            Keep(mixEnd, read, mixed);
-            read += SongMix.StretchFrames;
-            Span<float> got = mixed;
-            if (limiter != null) got = limited.AsSpan(0, 2 * limiter.Process(mixed, limited));
-            int n = (int)Math.Min(got.Length / 2, frames - done);
-            for (int i = 0; i < 2 * n; i++) sum += (double)got[i] * got[i];
-            Keep(limitedEnd, done, got[..(2 * n)]);
-            done += n;
-        }
-        mix.Release();
-        warmth = mix.Warmth;
-        return sum;
-    }
-
-    // Copies the frames of part, which begins at frame `at` of the loop, that fall in the loop's last end.Length / 2.
-    private void Keep(float[]? end, long at, ReadOnlySpan<float> part)
-    {
-        if (end == null) return;
-        long endFrom = song.Frames - end.Length / 2;
-        for (int f = 0; f < part.Length / 2; f++)
-        {
-            long i = at + f - endFrom;
-            if (i < 0 || i >= end.Length / 2) continue;
-            end[2 * i] = part[2 * f];
-            end[2 * i + 1] = part[2 * f + 1];
-        }
+        var once = limited.AsSpan(0, 2 * first.Process(mixed, limited));
+        meter?.AddLimited(once);
+        Mixer.Scale(once, master.Gains.Limited);
+        readyCount = 2 * second.Process(once, ready);
     }
 }

@@ -3,8 +3,8 @@ namespace Brickfall.Game.Audio;
 /// <summary>
 /// A song's mix made as it plays, stretch by stretch, looping: the voices sounding in each stretch
 /// (each note made a stretch at a time as it sounds, so only those pieces are kept) and the echo and reverb
-/// run on, each started at every loop start from a copy of it warmed on the loop's end. It makes the very
-/// samples <see cref="SongRenderer"/> mixes for the whole loop, before the master stage.
+/// run on, each started at every loop start from a copy of it warmed on the loop's end, so every lap
+/// makes the same samples. <see cref="SongFeed"/> plays it through the master stage.
 /// </summary>
 internal sealed class SongMix
 {

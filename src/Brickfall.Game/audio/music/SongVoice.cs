@@ -32,9 +32,6 @@ internal sealed class SongVoice
     public float Reverb { get; private init; }
     public float Echo { get; private init; }
 
-    /// <summary>Renders the voice into <paramref name="output"/>, which must be cleared and <see cref="Length"/> long.</summary>
-    public void Render(Span<float> output) => instrument.Render(output, hz, gate, velocity, seed);
-
     /// <summary>The voice's note from its first sample, to be made a piece at a time.</summary>
     public InstrumentNote NewNote() => instrument.Start(hz, gate, velocity, seed);
 

@@ -1,39 +1,16 @@
 namespace Brickfall.Game.Audio;
 
 /// <summary>
-/// Adds rendered voices into a loop. Positions wrap around the end of the loop, which is what makes
-/// a music loop seamless: a note ringing past the last bar sounds over the first. The target may
-/// hold the whole loop or only a window of it (a stretch of frames, as a stream makes them); a voice
-/// adds the same values in the same order either way, so a loop made window by window is the loop
-/// made whole.
+/// Adds voices into a loop, a window of it (a stretch of frames, as a stream makes them) at a time.
+/// Positions wrap around the end of the loop, which is what makes a music loop seamless: a note
+/// ringing past the last bar sounds over the first.
 /// </summary>
 internal static class Mixer
 {
-    public static void AddMono(float[] target, ReadOnlySpan<float> voice, int start, float gain) =>
-        AddMono(target, 0, target.Length, voice, start, gain);
-
-    /// <summary>Adds into <paramref name="window"/>, which holds frames from <paramref name="windowStart"/> of a loop of <paramref name="loopFrames"/>.</summary>
-    public static void AddMono(Span<float> window, int windowStart, int loopFrames, ReadOnlySpan<float> voice, int start, float gain)
-    {
-        var runs = RunsOf(start, voice.Length, loopFrames, windowStart, window.Length);
-        while (runs.Next(out int from, out int at, out int count)) AddMono(window.Slice(at, count), voice.Slice(from, count), gain);
-    }
-
     /// <summary>Adds <paramref name="samples"/> into <paramref name="target"/>, sample for sample.</summary>
     public static void AddMono(Span<float> target, ReadOnlySpan<float> samples, float gain)
     {
         for (int i = 0; i < samples.Length; i++) target[i] += samples[i] * gain;
-    }
-
-    /// <summary>Adds a mono voice into interleaved stereo with an equal-power pan in [-1, 1].</summary>
-    public static void AddPanned(float[] stereo, ReadOnlySpan<float> voice, int startFrame, float gain, float pan) =>
-        AddPanned(stereo, 0, stereo.Length / 2, voice, startFrame, gain, pan);
-
-    /// <summary>As <see cref="AddMono(Span{float}, int, int, ReadOnlySpan{float}, int, float)"/>, into interleaved stereo.</summary>
-    public static void AddPanned(Span<float> window, int windowStart, int loopFrames, ReadOnlySpan<float> voice, int startFrame, float gain, float pan)
-    {
-        var runs = RunsOf(startFrame, voice.Length, loopFrames, windowStart, window.Length / 2);
-        while (runs.Next(out int from, out int at, out int count)) AddPanned(window.Slice(2 * at, 2 * count), voice.Slice(from, count), gain, pan);
     }
 
     /// <summary>Adds mono <paramref name="samples"/> into interleaved <paramref name="stereo"/>, frame for sample, with an equal-power pan in [-1, 1].</summary>

@@ -1,18 +1,11 @@
 namespace Brickfall.Game.Audio;
 
+/// <summary>
+/// Warms a send effect on a loop's end, so it already rings with the last bars when the start comes
+/// round: the echoes of the last bar sound over the first and the loop joins without a seam.
+/// </summary>
 internal static class SendBus
 {
-    /// <summary>
-    /// Runs <paramref name="effect"/> over a looping send. It is first fed the loop's last seconds, as
-    /// long as its tail, so it already rings with the end of the loop when the start comes round: the
-    /// echoes of the last bar sound over the first and the loop joins without a seam.
-    /// </summary>
-    public static void RenderLooped(ISendEffect effect, float[] send, float[] stereo)
-    {
-        Warm(effect, send.AsSpan(send.Length - WarmFrames(effect, send.Length)));
-        effect.Run(send, stereo);
-    }
-
     /// <summary>How much of the loop's end the effect is fed before the start comes round.</summary>
     public static int WarmFrames(ISendEffect effect, int loopFrames) => Math.Min(loopFrames, Synth.Samples(effect.Tail));
 

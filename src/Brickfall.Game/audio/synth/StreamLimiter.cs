@@ -1,14 +1,22 @@
 namespace Brickfall.Game.Audio;
 
 /// <summary>
-/// The <see cref="LoopLimiter"/> worked frame by frame through a looping stream, giving the same
-/// samples: each frame leaves once the look-ahead window after it has come in (so the output lags
-/// the input by <see cref="Latency"/> frames). The gain the release carries into the loop's start
-/// comes from the frames before it, so a limiter begun on the loop's last seconds (which it then
-/// throws away, see <see cref="Skip"/>) meets the start as the whole loop's limiter does.
+/// A look-ahead peak limiter for a looping stereo stream, worked frame by frame. Gain comes down
+/// smoothly just before a peak (so no sample passes the ceiling and nothing is clipped) and recovers
+/// slowly after it (so the bass is not distorted). Each frame leaves once the look-ahead window after
+/// it has come in, so the output lags the input by <see cref="Latency"/> frames. The gain the
+/// release carries into the loop's start comes from the frames before it, so a limiter begun on the
+/// loop's last seconds (which it then throws away, see <see cref="Skip"/>) meets the start as it
+/// would coming round from a whole lap, and every lap after comes out the same.
 /// </summary>
 internal sealed class StreamLimiter
 {
+    /// <summary>How long before a peak the gain starts coming down.</summary>
+    private const double LookAheadSeconds = 0.003;
+
+    /// <summary>How long the gain takes to climb most of the way back after a peak.</summary>
+    private const double ReleaseSeconds = 0.08;
+
     private readonly float ceiling;
     private readonly int window;
     private readonly double releaseStep;
@@ -31,8 +39,10 @@ internal sealed class StreamLimiter
     {
         this.ceiling = ceiling;
         this.loopFrames = loopFrames;
-        window = LoopLimiter.Window(LoopLimiter.LookAheadSeconds, loopFrames);
-        releaseStep = LoopLimiter.ReleaseStep(LoopLimiter.ReleaseSeconds);
+        window = Math.Clamp(Synth.Samples(LookAheadSeconds), 1, loopFrames);
+        // How far the gain climbs back towards 1 each frame, worked in double precision: in float
+        // the tiny last steps round away and the gain would stall just short of 1.
+        releaseStep = 1.0 - Math.Exp(-1.0 / (ReleaseSeconds * Synth.SampleRate));
         held = new float[2 * window];
         curves = new float[window];
         Array.Fill(curves, 1f);
@@ -94,7 +104,13 @@ internal sealed class StreamLimiter
         return written;
     }
 
-    /// <summary>The smoothed gain of frame <paramref name="i"/>; true when the frame is to be thrown away.</summary>
+    /// <summary>
+    /// The smoothed gain of frame <paramref name="i"/>; true when the frame is to be thrown away. The
+    /// curve is the least gain the look-ahead window needs, let climb back by the release; the frame
+    /// takes the mean of the curve over the window ending at it, which ramps down ahead of each peak,
+    /// and every value it averages already holds that peak's gain or less, so no sample passes the
+    /// ceiling.
+    /// </summary>
     private bool Limit(long i, out float smooth)
     {
         while (lowestAt[lowestHead] < i)
@@ -107,7 +123,8 @@ internal sealed class StreamLimiter
         int slot = (int)(i % window);
         if (position == 0)
         {
-            // The loop's start: the window's sum is taken afresh, reaching back over the loop point.
+            // The loop's start: the window's sum is taken afresh, reaching back over the loop point, so
+            // the running sum's rounding never carries from one lap into the next.
             sum = curve;
             for (int k = 1; k < window; k++) sum += curves[(int)((i + k) % window)];
         }

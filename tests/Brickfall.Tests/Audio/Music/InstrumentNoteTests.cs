@@ -27,7 +27,7 @@ public class InstrumentNoteTests
         int gate = Synth.Samples(0.4);
         int length = gate + Synth.Samples(instrument.Tail);
         var whole = new float[length];
-        instrument.Render(whole, 220.0, gate, 0.8f, seed: 12345);
+        instrument.Start(220.0, gate, 0.8f, seed: 12345).Next(whole);
 
         // Uneven pieces, none of them on the 16-sample steps some instruments move their filters at.
         var pieces = new float[length];

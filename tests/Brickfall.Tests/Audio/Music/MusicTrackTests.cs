@@ -16,9 +16,9 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void Streaming_a_track_plays_the_track_rendered_whole_and_goes_round_its_loop(int track)
+    public void Streaming_a_track_plays_the_track_made_whole_and_goes_round_its_loop(int track)
     {
-        short[] whole = music.Tracks[track].Pcm16;
+        short[] whole = [.. music.Samples[track].Select(AudioClip.ToPcm16)];
         var feed = music.Tracks[track].OpenStream();
         // Uneven reads, past the loop point and on for two seconds of the next lap.
         var played = new short[whole.Length + 2 * 2 * 44100];
@@ -29,18 +29,32 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
         Assert.Equal(whole.AsSpan(0, played.Length - whole.Length).ToArray(), played.AsSpan(whole.Length).ToArray());
     }
 
-    [Theory]
-    [MemberData(nameof(Tracks))]
-    public void A_track_keeps_the_master_gains_its_whole_loop_measures(int track)
+    [Fact]
+    public void The_game_keeps_the_master_gains_each_track_measures()
     {
-        Song song = SoundLibrary.Songs[track]();
-        MasterGains kept = SoundLibrary.Gains[track];
+        var stale = new List<string>();
+        for (int track = 0; track < music.Tracks.Count; track++)
+        {
+            string name = music.Tracks[track].Name;
+            // The gains scale every sample, so they must match to the last bit of the float.
+            MasterGains? measured = music.Measured[track];
+            if (!SongGains.Kept.TryGetValue(name, out var kept)) stale.Add($"{SongGains.FileName} keeps no gains for {name}");
+            else if (kept != measured) stale.Add($"{name} measures {Gains(measured, kept)}");
+        }
+        stale.AddRange(SongGains.Kept.Keys.Except(music.Tracks.Select(t => t.Name)).Select(n => $"{SongGains.FileName} keeps gains for {n}, no song of the game"));
 
-        // The gains scale every sample, so they must match to the last bit of the float.
-        MasterGains measured = SongMaster.MeasureGains(song) ?? throw new InvalidOperationException($"{song.Name} is silent");
-        Assert.True(measured == kept, $"{song.Name} measures master gains new({measured.Mix:R}f, {measured.Limited:R}f) over its " +
-            $"whole loop, but keeps new({kept.Mix:R}f, {kept.Limited:R}f): after a change to the song, write the measured ones into its Gains.");
+        Assert.True(stale.Count == 0, string.Join("; ", stale) +
+            ": after a change to a song, run `dotnet run -c Release --project tools/Brickfall.SongGains` in the repository's folder to rewrite them.");
     }
+
+    // The limited gain a loop measures holds only for the mix gain it was played with: it is told only once the mix gain is right.
+    private static string Gains(MasterGains? measured, MasterGains? kept) => (measured, kept) switch
+    {
+        ({ } m, { } k) when m.Mix != k.Mix => $"a mix gain of {m.Mix:R}, but {SongGains.FileName} keeps {k.Mix:R}",
+        ({ } m, { } k) => $"a limited gain of {m.Limited:R}, but {SongGains.FileName} keeps {k.Limited:R}",
+        (null, _) => $"silence, but {SongGains.FileName} keeps gains for it",
+        _ => $"gains, but {SongGains.FileName} keeps it silent",
+    };
 
     [Fact]
     public void There_are_at_least_two_tracks_with_their_own_names()

@@ -3,7 +3,7 @@ namespace Brickfall.Game.Audio;
 /// <summary>
 /// A voice of the band: plays one note, gate and tail, as a mono stream that ends at silence. A
 /// note is made a piece at a time (<see cref="Start"/>), so a song playing keeps only the pieces
-/// it is mixing, or whole (<see cref="Render"/>); both give the very same samples.
+/// it is mixing; pieces of any length give the very same samples.
 /// </summary>
 internal abstract class Instrument
 {
@@ -12,10 +12,6 @@ internal abstract class Instrument
 
     /// <summary>A note from its first sample; its length is the gate plus the tail.</summary>
     public abstract InstrumentNote Start(double hz, int gateSamples, float velocity, uint seed);
-
-    /// <summary>Adds the whole note into <paramref name="output"/>, whose length is the gate plus the tail.</summary>
-    public void Render(Span<float> output, double hz, int gateSamples, float velocity, uint seed) =>
-        Start(hz, gateSamples, velocity, seed).Next(output);
 }
 
 /// <summary>A note being played: each call adds the samples that come next.</summary>

@@ -11,12 +11,6 @@ internal static class BrickRush
 {
     public const string Name = "Brick Rush";
 
-    /// <summary>
-    /// The master gains, measured over the whole loop (<see cref="SongMaster.MeasureGains"/>). After a
-    /// change to the song, the music tests fail and name the gains to write here.
-    /// </summary>
-    public static readonly MasterGains Gains = new(1.4514052f, 1.0747471f);
-
     private const double Eighth = 0.5;
     private const double Sixteenth = 0.25;
 
