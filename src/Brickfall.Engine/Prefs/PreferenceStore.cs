@@ -47,6 +47,9 @@ public class PreferenceStore
     /// <summary>False when changes cannot reach the file: it may not be written, or the last save failed.</summary>
     public bool CanSave => Path == null || (use == FileUse.ReadWrite && !failing);
 
+    /// <summary>Whether something changed since the last flush that a flush would now write.</summary>
+    public bool HasUnsavedChanges => dirty && Path != null && use == FileUse.ReadWrite && !failing;
+
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
