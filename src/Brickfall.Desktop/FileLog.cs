@@ -1,6 +1,7 @@
 using System.Text;
 using System.Threading;
 using Brickfall.Engine;
+using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Desktop;
 
@@ -8,7 +9,8 @@ namespace Brickfall.Desktop;
 /// Appends log lines with a timestamp to a file. When the file passes its size limit it is moved
 /// to "NAME.1" (replacing the one before) and a fresh file begins, so the log never grows without end.
 /// Lines can come from worker threads (sound synthesis, picture drawing), so writes are serialized.
-/// A symbolic link in the log's place is replaced by a file of our own, never written through.
+/// A symbolic link in the log's place is replaced by a file of our own, never written through. The
+/// log is the player's alone (<see cref="OwnerOnly"/>).
 /// Trouble with the file is said once on <paramref name="complaints"/> (standard error); a roll that
 /// fails keeps the lines coming in the same file, and a file that cannot be written at all leaves
 /// the other sinks to carry the log.
@@ -92,7 +94,7 @@ internal sealed class FileLog(string path, TimeProvider time, TextWriter complai
         if (broken) return false;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+            OwnerOnly.CreateFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
             var info = new FileInfo(Path);
             if (info.LinkTarget is { } target)
             {
@@ -100,7 +102,7 @@ internal sealed class FileLog(string path, TimeProvider time, TextWriter complai
                 File.Delete(Path);
                 ReplacedLink = target;
             }
-            stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            stream = new FileStream(Path, OwnerOnly.NewFile(FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

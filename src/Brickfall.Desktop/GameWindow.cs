@@ -13,7 +13,8 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// The window and its frame loop: input (keys, mouse, pad) in, one engine step, one render, paced
 /// as <see cref="FramePacing"/> says. Losing focus pauses the game; closing the window, a quit
-/// request or a quit signal remembers the window's place, flushes the stores and ends the loop.
+/// request or a quit signal remembers the window's place, flushes the stores and ends the loop, and
+/// losing the display does the same saving before the game ends (<see cref="DisplayLoss"/>).
 /// </summary>
 internal static class GameWindow
 {
@@ -51,6 +52,13 @@ internal static class GameWindow
         var host = new GameHost(DesktopServices.Build(stores, audio, renderer, seed, stepped ?? TimeProvider.System),
             BrickfallGame.RegisterScenes, stepped != null ? stepped.Advance : null);
         var runtime = host.Runtime;
+        // What every way out saves: the window's place and whatever the stores hold.
+        void SaveWhatIsHeld()
+        {
+            window.Remember();
+            runtime.FlushPreferences();
+        }
+        DisplayLoss.Watch(SaveWhatIsHeld);
         try
         {
             runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -64,9 +72,9 @@ internal static class GameWindow
         }
         finally
         {
-            // Every way out saves: the window closed, a quit asked for, a signal, the frames counted out.
-            window.Remember();
-            runtime.FlushPreferences();
+            // Every way out saves: the window closed, a quit asked for, a signal, the frames counted out
+            // (and a lost display, from inside the Xlib call that met it).
+            SaveWhatIsHeld();
             (audio as IDisposable)?.Dispose();
             // Textures go before the window: their GL context dies with it.
             renderer.Dispose();

@@ -16,10 +16,5 @@ using var fileLog = FileLog.Open(dataDir, TimeProvider.System, Console.Error);
 Log.AddSink(fileLog.Write);
 fileLog.LogReplacedLink();
 Log.Info($"Starting; data folder {dataDir}");
-
-// What the runtime still compiles as the game starts (generic code over the game's own types,
-// which the ahead-of-time build cannot hold) is noted in the data folder, and at the next start
-// compiled on a spare core ahead of need. A missing or damaged note costs only that head start.
-System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
-System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+StartupProfile.Start(dataDir);
 return GameWindow.Run(options, dataDir);

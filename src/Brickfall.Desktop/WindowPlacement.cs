@@ -1,3 +1,4 @@
+using Brickfall.Engine;
 using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Desktop;
@@ -21,12 +22,26 @@ internal static class WindowPlacement
     /// <summary>How much of the window's top strip must show on a monitor for the window to stay where it was.</summary>
     public const int GripWidth = 120, GripHeight = 40;
 
+    /// <summary>
+    /// No desktop reaches this far from its origin, nor holds a window this large (X11 keeps both
+    /// in 16 bits): a remembered place beyond it is damage, not a place.
+    /// </summary>
+    public const int Limit = 1 << 16;
+
+    /// <summary>The smallest window worth coming back to.</summary>
+    public const int MinSize = 100;
+
     public static WindowPlace? Load(PreferenceStore prefs)
     {
         if (!prefs.HasKey(WidthKey) || !prefs.HasKey(HeightKey)) return null;
-        int width = prefs.GetInt(WidthKey), height = prefs.GetInt(HeightKey);
-        if (width < 100 || height < 100) return null;
-        return new WindowPlace(prefs.GetInt(XKey), prefs.GetInt(YKey), width, height);
+        var place = new WindowPlace(prefs.GetInt(XKey), prefs.GetInt(YKey), prefs.GetInt(WidthKey), prefs.GetInt(HeightKey));
+        if (place.Width < MinSize || place.Height < MinSize) return null;
+        if (Math.Abs((long)place.X) > Limit || Math.Abs((long)place.Y) > Limit || place.Width > Limit || place.Height > Limit)
+        {
+            Log.Warning($"The remembered window place {place.Width}x{place.Height} at {place.X},{place.Y} lies on no desktop; the window opens at its usual place");
+            return null;
+        }
+        return place;
     }
 
     public static void Save(PreferenceStore prefs, WindowPlace place)
@@ -43,8 +58,8 @@ internal static class WindowPlacement
         if (monitors.Count == 0) return place;
         foreach (var m in monitors)
         {
-            int gripWidth = Overlap(place.X, place.Width, m.X, m.Width);
-            int gripHeight = Overlap(place.Y, GripHeight, m.Y, m.Height);
+            long gripWidth = Overlap(place.X, place.Width, m.X, m.Width);
+            long gripHeight = Overlap(place.Y, GripHeight, m.Y, m.Height);
             if (gripWidth >= Math.Min(GripWidth, place.Width) && gripHeight >= GripHeight)
                 return place with { Width = Math.Min(place.Width, m.Width), Height = Math.Min(place.Height, m.Height) };
         }
@@ -53,6 +68,7 @@ internal static class WindowPlacement
         return place with { X = first.X + (first.Width - w) / 2, Y = first.Y + (first.Height - h) / 2, Width = w, Height = h };
     }
 
-    private static int Overlap(int start, int length, int otherStart, int otherLength) =>
+    /// <summary>How much two spans share; in 64 bits, so that a span near the integer limits cannot wrap round into a false overlap.</summary>
+    private static long Overlap(long start, long length, long otherStart, long otherLength) =>
         Math.Max(0, Math.Min(start + length, otherStart + otherLength) - Math.Max(start, otherStart));
 }

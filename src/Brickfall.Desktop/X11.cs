@@ -68,7 +68,28 @@ internal static partial class X11
         public int detail;
     }
 
+    /// <summary>Xlib's XErrorEvent: what a failed request was.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    internal struct ErrorEvent
+    {
+        public int type;
+        public nint display;
+        public nuint resourceId;
+        public nuint serial;
+        public byte errorCode;
+        public byte requestCode;
+        public byte minorCode;
+    }
+
     /// <param name="name">The display to open; null for the one DISPLAY names.</param>
     [LibraryImport(Lib, StringMarshalling = StringMarshalling.Utf8)] internal static partial nint XOpenDisplay(string? name);
     [LibraryImport(Lib)] internal static partial int XCloseDisplay(nint display);
+
+    /// <summary>Sets the handler Xlib calls when the connection to the server is lost; Xlib ends the process when it returns.</summary>
+    [LibraryImport(Lib)] internal static unsafe partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
+
+    /// <summary>Sets the handler Xlib calls when the server refuses a request (its default prints the error and ends the process).</summary>
+    [LibraryImport(Lib)] internal static unsafe partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, ErrorEvent*, int> handler);
+
+    [LibraryImport(Lib)] internal static unsafe partial int XGetErrorText(nint display, int code, byte* buffer, int length);
 }

@@ -3,20 +3,19 @@ namespace Brickfall.Engine.Prefs;
 /// <summary>
 /// Writes a file so that a crash or power cut leaves either the old or the new contents. The new
 /// contents go to a hidden temporary file beside it (".NAME.PID.tmp"), which is then renamed over
-/// the file (replacing a symbolic link there, never writing through it).
+/// the file (replacing a symbolic link there, never writing through it). The file is its owner's
+/// alone (<see cref="OwnerOnly"/>).
 /// </summary>
 public static class AtomicFile
 {
     /// <param name="path">The file to write.</param>
     /// <param name="contents">Its whole new text.</param>
-    /// <param name="ownerOnly">Create the file readable and writable by its owner alone (for keys).</param>
-    public static void WriteAllText(string path, string contents, bool ownerOnly = false)
+    public static void WriteAllText(string path, string contents)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        OwnerOnly.CreateFolder(dir);
+        var temp = TemporaryFor(path);
+        var options = OwnerOnly.NewFile(FileMode.Create, FileAccess.Write, FileShare.None);
         try
         {
             using (var stream = new FileStream(temp, options))
@@ -35,6 +34,10 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>The temporary file this process writes <paramref name="path"/>'s new contents to.</summary>
+    public static string TemporaryFor(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
 
     /// <summary>Removes the temporary files that writes of <paramref name="path"/> cut short by a kill left behind.</summary>
     public static void RemoveLeftovers(string path)

@@ -12,6 +12,9 @@ public sealed record DataStores(PreferenceStore Plain, PreferenceStore Protected
     public const string ProtectedFile = "progress.dat";
     public const string KeyFile = "store.key";
 
+    /// <summary>The name whose temporary files (".write-check.PID.tmp") show whether the folder can be written.</summary>
+    private const string WriteCheck = "write-check";
+
     public static DataStores Open(string folder, string? keySetting)
     {
         var writeProblem = WriteProblem(folder);
@@ -67,11 +70,13 @@ public sealed record DataStores(PreferenceStore Plain, PreferenceStore Protected
     {
         try
         {
-            Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, $".write-check.{Environment.ProcessId}.tmp");
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            OwnerOnly.CreateFolder(folder);
+            var probe = Path.Combine(folder, WriteCheck);
+            using (new FileStream(AtomicFile.TemporaryFor(probe), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }
+            // A kill between making the probe and closing it leaves it behind.
+            AtomicFile.RemoveLeftovers(probe);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

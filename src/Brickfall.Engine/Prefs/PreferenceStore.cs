@@ -47,6 +47,9 @@ public class PreferenceStore
     /// <summary>False when changes cannot reach the file: it may not be written, or the last save failed.</summary>
     public bool CanSave => Path == null || (use == FileUse.ReadWrite && !failing);
 
+    /// <summary>Whether something changed since the last flush that a flush would now write.</summary>
+    public bool HasUnsavedChanges => dirty && Path != null && use == FileUse.ReadWrite && !failing;
+
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -106,12 +109,18 @@ public class PreferenceStore
         {
             if (!File.Exists(path))
             {
-                if (Directory.Exists(path)) KeepAside(path, "is a folder, not a file", move: true);
+                if (Directory.Exists(path)) KeepAside(path, "is a folder, not a file", Aside.MoveFolder);
+                return;
+            }
+            if (SmallFile.Unfit(path) is { } unfit)
+            {
+                // Not a store we could have written (a FIFO, a device, a huge file): out of the way, whole, and start afresh.
+                KeepAside(path, unfit, Aside.Move);
                 return;
             }
             if (new FileInfo(path).LinkTarget is { } target)
                 Log.Warning($"Preferences {path} are a symbolic link to {target}; they are read from there, and saved in a file of their own");
-            lines = File.ReadAllLines(path);
+            lines = SmallFile.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -137,13 +146,26 @@ public class PreferenceStore
             if (key.Length > 0) entries[key] = entry;
         }
         if (damaged == 0) return;
-        KeepAside(path, $"had {damaged} damaged line(s); those values read as defaults, {entries.Count} kept", move: false);
+        KeepAside(path, $"had {damaged} damaged line(s); those values read as defaults, {entries.Count} kept", Aside.Copy);
         // The good entries are rewritten at the next flush, so the damage does not come back.
         dirty = true;
     }
 
+    /// <summary>How a bad store file is kept aside.</summary>
+    private enum Aside
+    {
+        /// <summary>A copy, whole: the good entries are read from the file and it is rewritten at the next flush.</summary>
+        Copy,
+
+        /// <summary>The file itself (a link moves as a link): nothing in it could be read.</summary>
+        Move,
+
+        /// <summary>A folder in the file's place, with all it holds.</summary>
+        MoveFolder,
+    }
+
     /// <summary>Keeps a bad file (or folder) beside the store under a dated name, with one log line.</summary>
-    private void KeepAside(string path, string what, bool move)
+    private void KeepAside(string path, string what, Aside how)
     {
         var aside = $"{path}.damaged-{WallClock.FileStamp()}";
         string kept;
@@ -152,8 +174,19 @@ public class PreferenceStore
             if (use != FileUse.ReadWrite) kept = "left where it is (the folder cannot be written)";
             else
             {
-                if (!move) File.Copy(path, aside, overwrite: false);
-                else Directory.Move(path, aside);
+                switch (how)
+                {
+                    case Aside.Copy:
+                        File.Copy(path, aside, overwrite: false);
+                        OwnerOnly.Restrict(aside);
+                        break;
+                    case Aside.Move:
+                        File.Move(path, aside);
+                        break;
+                    default:
+                        Directory.Move(path, aside);
+                        break;
+                }
                 kept = $"kept at {aside}";
             }
         }
@@ -161,7 +194,7 @@ public class PreferenceStore
         {
             kept = $"could not keep a copy: {FileTrouble.Describe(e)}";
         }
-        Log.Warning($"Preferences {path} {what}; the damaged {(move ? "folder" : "file")} is {kept}");
+        Log.Warning($"Preferences {path} {what}; the damaged {(how == Aside.MoveFolder ? "folder" : "file")} is {kept}");
     }
 
     private bool TryDecode(string line, out string key, out Entry entry)

@@ -13,7 +13,8 @@ public static class StoreKey
     /// <summary>
     /// The key to seal progress with. A key file that cannot be read (a folder in its place, no
     /// permission) is left alone and a key for this run only is made, so progress sealed with the
-    /// real key is never overwritten; a key file with bad contents is set aside and replaced.
+    /// real key is never overwritten; a key file with bad contents, or one that is no small regular
+    /// file (a FIFO, a device), is set aside and replaced. A key file that others can read is said once.
     /// </summary>
     /// <param name="keyFile">The per-install key file.</param>
     /// <param name="setting">The value of <see cref="SettingName"/>, which wins when it is a key.</param>
@@ -25,21 +26,33 @@ public static class StoreKey
             if (Decode(setting) is { } fromSetting) return new(fromSetting, KeyOutcome.Kept);
             Log.Warning($"{SettingName} is not base64 of 32 bytes; using the key file instead");
         }
-        string? damagedAside = null;
+        // A kill in the middle of making the key leaves its temporary file behind.
+        if (canWrite) AtomicFile.RemoveLeftovers(keyFile);
+        // What is wrong with the key file, as it is now and as the line about its replacement says it.
+        string? damagedAside = null, damage = null, replaced = null;
         if (Directory.Exists(keyFile)) return ThisRunOnly("is a folder, not a file");
         if (File.Exists(keyFile))
         {
-            string text;
             try
             {
-                text = File.ReadAllText(keyFile);
+                if (Decode(SmallFile.ReadAllText(keyFile)) is { } fromFile)
+                {
+                    if (OwnerOnly.OthersCanRead(keyFile))
+                        Log.Warning($"Store key {keyFile} can be read by other users, and with it the progress; only its owner should read it (chmod 600 {keyFile})");
+                    return new(fromFile, KeyOutcome.Kept);
+                }
+                (damage, replaced) = ("is damaged", "was damaged");
+            }
+            catch (UnfitFileException e)
+            {
+                // A FIFO, a device or a huge file in the key's place holds no key: it goes aside like bad contents.
+                damage = replaced = e.Message;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return ThisRunOnly(FileTrouble.Describe(e));
             }
-            if (Decode(text) is { } fromFile) return new(fromFile, KeyOutcome.Kept);
-            if (!canWrite) return ThisRunOnly("is damaged, and the folder cannot be written to replace it");
+            if (!canWrite) return ThisRunOnly($"{damage}, and the folder cannot be written to replace it");
             damagedAside = $"{keyFile}.damaged-{WallClock.FileStamp()}";
             try
             {
@@ -47,20 +60,20 @@ public static class StoreKey
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return ThisRunOnly($"is damaged and could not be set aside: {FileTrouble.Describe(e)}");
+                return ThisRunOnly($"{damage} and could not be set aside: {FileTrouble.Describe(e)}");
             }
         }
         var key = RandomNumberGenerator.GetBytes(32);
         if (!canWrite) return new(key, KeyOutcome.ThisRunOnly, "could not be made: the folder cannot be written");
         try
         {
-            AtomicFile.WriteAllText(keyFile, Convert.ToBase64String(key) + "\n", ownerOnly: true);
+            AtomicFile.WriteAllText(keyFile, Convert.ToBase64String(key) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new(key, KeyOutcome.ThisRunOnly, $"could not be written: {FileTrouble.Describe(e)}");
         }
-        return damagedAside == null ? new(key, KeyOutcome.Made) : new(key, KeyOutcome.Replaced, $"was damaged; it is kept at {damagedAside}");
+        return damagedAside == null ? new(key, KeyOutcome.Made) : new(key, KeyOutcome.Replaced, $"{replaced}; it is kept at {damagedAside}");
     }
 
     private static StoreKeyResult ThisRunOnly(string reason) => new(RandomNumberGenerator.GetBytes(32), KeyOutcome.ThisRunOnly, $"cannot be used: {reason}");

@@ -2,7 +2,7 @@ namespace Brickfall.Engine;
 
 /// <summary>
 /// Built-in text resources: files shipped in a folder beside the program, named by their path
-/// without extension ("World_1/level_3").
+/// without extension ("World_1/level_3"). Only small regular files are read (<see cref="SmallFile"/>).
 /// </summary>
 public sealed class TextResources(string root)
 {
@@ -16,7 +16,7 @@ public sealed class TextResources(string root)
         return text;
     }
 
-    /// <summary>The text of a resource, or null when there is none or, with the reason in <paramref name="problem"/>, when it cannot be read.</summary>
+    /// <summary>The text of a resource, or null when there is none or, with the reason in <paramref name="problem"/>, when it cannot be read (or is no small regular file).</summary>
     public string? Load(string path, out string? problem)
     {
         problem = null;
@@ -24,11 +24,11 @@ public sealed class TextResources(string root)
         if (file == null) return null;
         try
         {
-            return File.ReadAllText(file);
+            return SmallFile.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = FileTrouble.Describe(e);
+            problem = e is UnfitFileException ? "it " + e.Message : FileTrouble.Describe(e);
             return null;
         }
     }

@@ -25,7 +25,7 @@ public sealed partial class MainController
 
     /// <summary>
     /// Reads the stored level and lays its stones. False, with one log line, when the level cannot
-    /// be played (no such level, not a level document, or no stone in it).
+    /// be played (no such level, not a level document, or one that breaks the rules of a level).
     /// </summary>
     private bool StartLevel()
     {
@@ -34,11 +34,6 @@ public sealed partial class MainController
         var document = Velkor.Utils.LoadLevelJson(currWorld, currLevel);
         if (document == null) return false;
         var level = LevelFile.Read(document);
-        if (Velkor.Utils.GetPositions(level.Rows).Count == 0)
-        {
-            Log.Warning($"Level {currWorld}-{currLevel} has no stone to clear");
-            return false;
-        }
         totalTime = remainTime = level.Time;
         currDiff = level.Difficulty;
         SpawnStaticBrick(level.Rows);

@@ -62,20 +62,37 @@ public static class Velkor
         public static string LevelPath(int world, int level) => WorldFolder(world) + "/" + LevelName(level);
 
         /// <summary>
-        /// The document of a level, or null (with one log line) when the level does not exist or its
-        /// file is not a JSON object: a match never starts on a level other than the one asked for.
+        /// The document of a level, or null (with one log line naming its resource) when the level
+        /// does not exist, its file cannot be read or is not a JSON object, or it cannot be played
+        /// (<see cref="LevelFile.Problem"/>): a match never starts on a level other than the one
+        /// asked for, nor on one that would break it.
         /// </summary>
         public static JsonObject? LoadLevelJson(int world, int level)
         {
             string path = LevelPath(world, level);
-            var text = level >= 1 && level <= GetNumLevels(world) ? CUtils.ReadFileContent(path) : null;
+            string? problem = null;
+            var text = level >= 1 && level <= GetNumLevels(world) ? CUtils.ReadFileContent(path, out problem) : null;
+            if (problem != null)
+            {
+                Log.Warning($"Level {world}-{level} ('{path}') cannot be read: {problem}");
+                return null;
+            }
             if (text == null)
             {
                 Log.Warning($"No level {world}-{level} (no resource '{path}')");
                 return null;
             }
             var document = LevelFile.ParseDocument(text, out var error);
-            if (document == null) Log.Warning($"Level {world}-{level} ('{path}') is not a level document: {error}");
+            if (document == null)
+            {
+                Log.Warning($"Level {world}-{level} ('{path}') is not a level document: {error}");
+                return null;
+            }
+            if (LevelFile.Problem(document) is { } wrong)
+            {
+                Log.Warning($"Level {world}-{level} ('{path}') cannot be played: {wrong}");
+                return null;
+            }
             return document;
         }
 
@@ -90,12 +107,18 @@ public static class Velkor
             int n = rows.Count;
             for (int i = 0; i < n; i++)
             {
-                var tokens = rows[i].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                var tokens = Tokens(rows[i]);
                 for (int j = 0; j < tokens.Length; j++)
-                    if (tokens[j] == "x") positions.Add(new Vec2(j, n - 1 - i));
+                    if (tokens[j] == STONE) positions.Add(new Vec2(j, n - 1 - i));
             }
             return positions;
         }
+
+        /// <summary>The token of a row that marks a stone; any other token is an empty square.</summary>
+        public const string STONE = "x";
+
+        /// <summary>The squares of a row, left to right: its tokens between runs of white space.</summary>
+        public static string[] Tokens(string row) => row.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 
         /// <summary>
         /// Stars earned in the unlocked worlds. Stars stored above a world's unlocked level, or in a

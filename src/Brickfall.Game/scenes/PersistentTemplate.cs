@@ -9,10 +9,10 @@ using Brickfall.Game.Shell.Ads;
 namespace Brickfall.Game.Scenes;
 
 /// <summary>
-/// The object that lives for the whole run: the shell's services (dialog manager, settings, sound,
-/// music, configuration, job worker, rewarded videos, the notice that progress cannot be saved) and
-/// a canvas on top of everything with the dialog overlay, the reward break, the toast and, last, the
-/// screen fader.
+/// The object that lives for the whole run: the shell's services (dialog manager, settings, the
+/// quick save of what changed, sound, music, configuration, job worker, rewarded videos, the notice
+/// that progress cannot be saved) and a canvas on top of everything with the dialog overlay, the
+/// reward break, the toast and, last, the screen fader.
 /// </summary>
 public static class PersistentTemplate
 {
@@ -37,6 +37,7 @@ public static class PersistentTemplate
 
         // Before the players, which read the volumes from it.
         root.AddComponent<Settings>();
+        root.AddComponent<SaveSoon>();
 
         var sound = root.AddComponent<Sound>();
         sound.audioSource = Channel(root, "Effects");

@@ -89,8 +89,11 @@ public static partial class CUtils
 
     public static bool IsGameInitialzied() => Store.Protected.GetBool(PrefKeys.INIT_GAME, false);
 
-    /// <summary>The text of the built-in resource at <paramref name="path"/> ("World_1/level_3"), or null when there is none.</summary>
-    public static string? ReadFileContent(string path) => Game.Resources.Load(path);
+    /// <summary>
+    /// The text of the built-in resource at <paramref name="path"/> ("World_1/level_3"), or null when
+    /// there is none, or when it cannot be read, with the reason in <paramref name="problem"/>.
+    /// </summary>
+    public static string? ReadFileContent(string path, out string? problem) => Game.Resources.Load(path, out problem);
 
     private static Runtime Game => Runtime.Current ?? throw new InvalidOperationException("no game is running");
 }

@@ -30,7 +30,8 @@ public sealed class DataFolderCorpusTests
     /// <param name="Stars">The stars of level 1-1 read at home: 2 is the install's own, 0 the default.</param>
     /// <param name="Saves">Whether what is played reaches the folder (when not, the toast says so).</param>
     /// <param name="AsPlayer">Run with the permissions of an ordinary user, for the cases made of mode bits.</param>
-    public sealed record Case(string Name, Action<Fixture> Damage, string? Says, string? Aside, int Difficulty, int Stars, bool Saves = true, bool AsPlayer = false)
+    /// <param name="Special">A FIFO or a device stands in a file's place (Linux): it is kept aside, but its bytes cannot be compared.</param>
+    public sealed record Case(string Name, Action<Fixture> Damage, string? Says, string? Aside, int Difficulty, int Stars, bool Saves = true, bool AsPlayer = false, bool Special = false)
     {
         public override string ToString() => Name;
     }
@@ -66,16 +67,23 @@ public sealed class DataFolderCorpusTests
         new("read-only files in a writable folder", f => { f.Protect(Plain, 0b100_100_100); f.Protect(Progress, 0b100_100_100); }, null, null, 3, 2, AsPlayer: true),
         new("a key nobody may read", f => f.Protect(KeyFile, 0), "cannot be used", null, 1, 2, Saves: false, AsPlayer: true),
         new("a progress file nobody may read", f => f.Protect(Progress, 0), "Could not read", null, 1, 2, Saves: false, AsPlayer: true),
+        new("a key linked to /dev/urandom", f => f.Unfit(KeyFile, UnfitFiles.Urandom), "is not a regular file but a character device", KeyFile, 1, 2, Special: true),
+        new("a FIFO as the key", f => f.Unfit(KeyFile, UnfitFiles.Fifo), "is not a regular file but a FIFO", KeyFile, 1, 2, Special: true),
+        new("preferences linked to /dev/zero", f => f.Unfit(Plain, UnfitFiles.Zero), "is not a regular file but a character device", Plain, 3, 0, Special: true),
+        new("a FIFO as the progress file", f => f.Unfit(Progress, UnfitFiles.Fifo), "is not a regular file but a FIFO", Progress, 1, 2, Special: true),
+        new("a progress file of 5 MiB", f => f.Unfit(Progress, UnfitFiles.Huge), "is larger than 4 MiB", Progress, 1, 2),
+        new("a key that others can read", f => f.Protect(KeyFile, 0b110_100_100), "can be read by other users", null, 3, 2),
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void Each_broken_folder_starts_plays_and_says_what_is_wrong_once(Case c)
     {
+        if (c.Special && !OperatingSystem.IsLinux()) return;
         using var f = new Fixture();
         f.Install();
         c.Damage(f);
-        var badBytes = c.Aside != null && File.Exists(f.Data(c.Aside)) ? File.ReadAllBytes(f.Data(c.Aside)) : null;
+        var badBytes = c.Aside != null && !c.Special && File.Exists(f.Data(c.Aside)) ? File.ReadAllBytes(f.Data(c.Aside)) : null;
         var outsideBefore = f.Outside();
         if (c.AsPlayer) Unprivileged.Own(f.Root);
 
@@ -114,6 +122,29 @@ public sealed class DataFolderCorpusTests
         if (Directory.Exists(f.DataDir)) Assert.Empty(Directory.GetFiles(f.DataDir, ".*.tmp"));
         Assert.Equal(outsideBefore, f.Outside());
         if (c.Saves) Assert.Equal(1, f.Reopen().Protected.GetInt(PrefKeys.EnterScene(Game.Scenes.MatchScene.Name), 0));
+    }
+
+    [Fact]
+    public void The_data_folder_the_game_makes_and_the_files_in_it_are_the_players_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var root = new TempFolder();
+        var dir = Path.Combine(root.Path, "share", "brickfall");
+        using (var fileLog = FileLog.Open(dir, TimeProvider.System, new StringWriter()))
+        {
+            fileLog.Write(LogLevel.Info, "Starting");
+            var stores = DataStores.Open(dir, null);
+            stores.Plain.SetInt(PrefKeys.NumStar(1, 1), 2);
+            stores.Protected.SetInt(PrefKeys.DIFFICULTY, 3);
+            stores.Plain.Flush();
+            stores.Protected.Flush();
+        }
+
+        const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(OwnerReadWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(dir));
+        var files = Directory.GetFiles(dir).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal([FileLog.FileName, Plain, Progress, KeyFile], files.Select(Path.GetFileName));
+        foreach (var file in files) Assert.Equal((Path.GetFileName(file), OwnerReadWrite), (Path.GetFileName(file), File.GetUnixFileMode(file)));
     }
 
     [Fact]
@@ -225,7 +256,12 @@ public sealed class DataFolderCorpusTests
         {
             Write($".{Progress}.4242.tmp", "half a save");
             Write($".{Plain}.77.tmp", "");
+            Write($".{KeyFile}.4242.tmp", "half a key");
+            Write(".write-check.77.tmp", "");
         }
+
+        /// <summary>Puts a FIFO, a device link or a huge file in a file's place.</summary>
+        public void Unfit(string name, string kind) => UnfitFiles.Make(kind, Data(name));
 
         public void ReplaceDataWithFile()
         {

@@ -33,6 +33,8 @@ public class WindowTests
     [InlineData(300, -200, 540, 900, 690, 90, 540, 900)] // top strip above every screen
     [InlineData(2000, 10, 1600, 1200, 2000, 10, 1280, 1024)] // bigger than its monitor: shrinks
     [InlineData(-3000, 0, 3000, 3000, 0, 0, 1920, 1080)]
+    [InlineData(2147483400, 40, 540, 900, 690, 90, 540, 900)] // its right edge past the integer limit
+    [InlineData(2147438112, 0, 50000, 900, 0, 90, 1920, 900)]
     public void A_remembered_place_is_kept_only_while_the_window_can_still_be_reached(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
     {
         var fitted = WindowPlacement.Fit(new WindowPlace(x, y, w, h), TwoMonitors);
@@ -52,5 +54,20 @@ public class WindowTests
 
         prefs.SetInt("window_width", 3);
         Assert.Null(WindowPlacement.Load(prefs));
+    }
+
+    [Theory]
+    [InlineData(65536, -65536, 65536, 65536, true)]
+    [InlineData(2147438112, 0, 540, 900, false)]
+    [InlineData(0, -2147483648, 540, 900, false)]
+    [InlineData(0, 0, 540, 65537, false)]
+    [InlineData(0, 0, 2147483647, 900, false)]
+    public void A_remembered_place_beyond_any_desktop_is_refused_with_one_line(int x, int y, int width, int height, bool kept)
+    {
+        var prefs = new PreferenceStore(null);
+        WindowPlacement.Save(prefs, new WindowPlace(x, y, width, height));
+        using var log = new Support.LogCapture();
+        Assert.Equal(kept, WindowPlacement.Load(prefs) != null);
+        Assert.Equal(kept ? 0 : 1, log.Lines.Count);
     }
 }

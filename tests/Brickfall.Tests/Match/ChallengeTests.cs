@@ -43,10 +43,29 @@ public class ChallengeStartTests
         Assert.Equal(LIFT_ROW - 1, (int)(stone.brickPos.y + stone.topRight.y) + Math.Max(0, LIFT_ROW - rows));
     }
 
+    private const string CannotBePlayed = "Level 1-1 ('World_1/level_1') cannot be played: ";
+
+    public static TheoryData<int, string, string> Unplayable => new()
+    {
+        { 2, """{"bricks": "x", "time": 60, "difficulty": 1}""", "No level 1-2" },
+        { 1, """{"bricks": "x x""", "Level 1-1 ('World_1/level_1') is not a level document" },
+        { 1, """{"bricks": "- - . -", "time": 60, "difficulty": 1}""", CannotBePlayed + "it has no stone to clear" },
+        { 1, """{"bricks": "x", "difficulty": 1}""", CannotBePlayed + "\"time\" is missing" },
+        { 1, """{"bricks": "x", "time": 29.5, "difficulty": 1}""", CannotBePlayed + "\"time\" 29.5 is not a whole number of seconds from 1 up" },
+        { 1, """{"bricks": "x", "time": 0, "difficulty": 1}""", CannotBePlayed + "\"time\" 0 is not" },
+        { 1, """{"bricks": "x", "time": -3, "difficulty": 1}""", CannotBePlayed + "\"time\" -3 is not" },
+        { 1, """{"bricks": "x", "time": "60", "difficulty": 1}""", CannotBePlayed + "\"time\" \"60\" is not" },
+        { 1, """{"bricks": "x", "time": 60}""", CannotBePlayed + "\"difficulty\" is missing" },
+        { 1, """{"bricks": "x", "time": 60, "difficulty": 0}""", CannotBePlayed + "\"difficulty\" 0 is not a whole number from 1 to 8" },
+        { 1, """{"bricks": "x", "time": 60, "difficulty": 9}""", CannotBePlayed + "\"difficulty\" 9 is not" },
+        { 1, """{"bricks": 7, "time": 60, "difficulty": 1}""", CannotBePlayed + "\"bricks\" 7 is not a text of rows" },
+        { 1, LevelMatch.Level("x - . x x x x x x x x x x x -"), CannotBePlayed + "row 2 is 12 squares wide, more than the well's 10" },
+        { 1, LevelMatch.Level("x - . x x x x x x x x x x"), CannotBePlayed + "row 2 is full already" },
+        { 1, LevelMatch.Level(string.Join(" . ", Enumerable.Repeat("x -", LevelFile.MAX_ROWS + 1))), CannotBePlayed + "it has 1001 rows, more than 1000" },
+    };
+
     [Theory]
-    [InlineData(2, """{"bricks": "x", "time": 60, "difficulty": 1}""", "No level 1-2")]
-    [InlineData(1, """{"bricks": "x x""", "Level 1-1 ('World_1/level_1') is not a level document")]
-    [InlineData(1, """{"bricks": "- - . -", "time": 60, "difficulty": 1}""", "Level 1-1 has no stone to clear")]
+    [MemberData(nameof(Unplayable))]
     public void A_level_that_cannot_be_played_goes_back_to_the_level_list_and_stores_nothing(int level, string text, string logged)
     {
         using var log = new LogCapture();

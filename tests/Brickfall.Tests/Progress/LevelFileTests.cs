@@ -87,6 +87,36 @@ public class LevelFileTests
         else Assert.StartsWith(logged, Assert.Single(lines));
     }
 
+    [Theory]
+    [MemberData(nameof(UnfitFiles.Kinds), MemberType = typeof(UnfitFiles))]
+    public void A_level_file_that_is_no_small_regular_file_is_not_read_and_says_so_once(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        Write(folder, "World_1", "level_1.json", "level_2.json");
+        UnfitFiles.Make(kind, folder.File("World_1/level_2.json"));
+        StartIn(folder);
+
+        using var log = new LogCapture();
+        Assert.Null(Velkor.Utils.LoadLevelJson(1, 2));
+        Assert.StartsWith($"Level 1-2 ('World_1/level_2') cannot be read: it {UnfitFiles.Said(kind)}", Assert.Single(log.Lines).message);
+    }
+
+    public static TheoryData<string> PlayableEdges => new()
+    {
+        """{"bricks": "x", "time": 1, "difficulty": 8}""",
+        """{"bricks": "x x x x x x x x x -", "time": 60, "difficulty": 1}""",
+        """{"bricks": "x - .", "time": 60, "difficulty": 1}""",
+        $$"""{"bricks": "{{string.Join(" . ", Enumerable.Repeat("x -", LevelFile.MAX_ROWS))}}", "time": 60, "difficulty": 1}""",
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayableEdges))]
+    public void A_level_at_the_edges_of_the_rules_can_be_played(string document)
+    {
+        Assert.Null(LevelFile.Problem(LevelFile.ParseDocument(document, out _)!));
+    }
+
     private static void StartIn(TempFolder folder) => new TestGame(resourcesDir: folder.Path).Host.Start();
 
     private static void Write(TempFolder folder, string world, params string[] files)

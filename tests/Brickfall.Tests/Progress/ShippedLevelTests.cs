@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Brickfall.Game;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Scenes;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Progress;
@@ -25,19 +24,9 @@ public partial class ShippedLevelTests
     {
         var document = LevelFile.ParseDocument(File.ReadAllText(Path.Combine(ResourcesFolder, file)), out var error);
         Assert.True(document != null, $"{file}: {error}");
-        foreach (var member in new[] { LevelFile.BRICKS, LevelFile.TIME, LevelFile.DIFFICULTY })
-            Assert.True(document.ContainsKey(member), $"{file} has no \"{member}\"");
-
-        var level = LevelFile.Read(document);
-        Assert.True(level.Time > 0, $"{file}: time {level.Time}");
-        Assert.InRange(level.Difficulty, 1, MatchScene.DifficultyBadges);
-        Assert.True(Velkor.Utils.GetPositions(level.Rows).Count > 0, $"{file} has no stone");
-        for (int i = 0; i < level.Rows.Count; i++)
-        {
-            var tokens = level.Rows[i].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            Assert.True(tokens.Length <= MainController.NUM_COL, $"{file}, row {i + 1}: {tokens.Length} columns");
-            Assert.True(tokens.Count(t => t == "x") < MainController.NUM_COL, $"{file}, row {i + 1} is full already");
-        }
+        // The rules the match holds every level to when it loads one.
+        var problem = LevelFile.Problem(document);
+        Assert.True(problem == null, $"{file}: {problem}");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Engine.Prefs;
 using Brickfall.Game;
 using Brickfall.Game.Art;
+using Brickfall.Game.Progress;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
@@ -61,6 +62,22 @@ public class SettingsKeptTests
         again.Host.Click(reopened.tabButtons[SettingsDialog.DISPLAY_TAB]);
         Assert.Equal((2, 1), (reopened.frameRate.GetSelectedIndex(), reopened.cellLook.GetSelectedIndex()));
         Assert.True(reopened.fullscreenSwitch.IsOn);
+    }
+
+    [Fact]
+    public void A_change_reaches_the_disk_within_a_second_while_the_dialog_is_still_open()
+    {
+        using var folder = new TempFolder();
+        var game = Home(folder.Path);
+        var dialog = Open(game);
+        Click(game, dialog, "MusicVolume/Less");
+        game.Runtime.Window.SwitchFullscreen(); // F11, at the window
+        game.Host.Run(1);
+
+        // What a game that now loses its display, or is killed, would find at the next start.
+        var onDisk = new PreferenceStore(Path.Combine(folder.Path, "protected.dat"), new ProtectedCodec(new byte[32]));
+        Assert.Equal((9, true), (onDisk.GetInt(PrefKeys.MUSIC_VOLUME, GameSettings.MAX_VOLUME), onDisk.GetBool(PrefKeys.FULLSCREEN)));
+        Assert.True(dialog.isShowing);
     }
 
     [Theory]

@@ -108,6 +108,22 @@ public class ConfigTests
         Assert.Equal(30, config.continueTime);
     }
 
+    [Theory]
+    [MemberData(nameof(UnfitFiles.Kinds), MemberType = typeof(UnfitFiles))]
+    public void A_configuration_that_is_no_small_regular_file_is_not_read_and_gives_one_log_line(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Config"));
+        UnfitFiles.Make(kind, folder.File(Path.Combine("Config", "game_config.json")));
+        using var log = new LogCapture();
+
+        var config = GameConfig.Load(new TextResources(folder.Path));
+
+        Assert.Contains(UnfitFiles.Said(kind), Assert.Single(log.Lines).message);
+        Assert.Equal(30, config.continueTime);
+    }
+
     [Fact]
     public void A_missing_configuration_gives_one_log_line_and_nothing_opens()
     {
