@@ -105,6 +105,7 @@ public static partial class MatchScene
         var rule = SceneKit.Place(best.Node, "Rule", Vec2.half, Vec2.zero, new Vec2(ResultWidth, 3));
         SceneKit.AddImage(rule, Pictures.White, SceneKit.CaptionColor.WithAlpha(0.25f));
         panel.highScoreTxt = ResultRow(best.Node, "BEST SCORE", SceneKit.GoldColor);
+        // As far under the rule as the rule lies under the time.
         SceneKit.Space(panel.highScoreTxt.Node.Parent!, 9);
         panel.highLineTxt = ResultRow(best.Node, "BEST ROWS", SceneKit.GoldColor);
         panel.highScoreObj = best.Node;
