@@ -47,9 +47,6 @@ public sealed class EndGamePanel : Component
 
     private static readonly Sound.Others[] StarSounds = [Sound.Others.Star1, Sound.Others.Star2, Sound.Others.Star3];
 
-    // Where Replay and Next stand beside a small button, as the scene placed them.
-    private float? pairedX;
-
     /// <summary>False for a match the autoplayer plays: the panel shows its results and stores nothing.</summary>
     public bool keepsRecords = true;
 
@@ -68,13 +65,9 @@ public sealed class EndGamePanel : Component
         nextBtn.SetActive(complete);
         leaderboardBtn.SetActive(isClassic);
         replaySmallBtn.SetActive(complete);
-        // Without a social page to open there is no like button, and Replay stands alone in the middle.
-        bool like = !isClassic && !complete && ConfigController.Config.LikeLink.Length > 0;
-        fbBtn.SetActive(like);
-        pairedX ??= replayBtn.anchoredPosition.x;
-        float mainX = isClassic || complete || like ? pairedX.Value : 0;
-        replayBtn.anchoredPosition = new Vec2(mainX, replayBtn.anchoredPosition.y);
-        nextBtn.anchoredPosition = new Vec2(mainX, nextBtn.anchoredPosition.y);
+        // Without a social page to open there is no like button, and Replay stands alone in the
+        // middle of its row.
+        fbBtn.SetActive(!isClassic && !complete && ConfigController.Config.LikeLink.Length > 0);
         timeTypeTxt.Text = isClassic ? "TIME" : "REMAINING TIME";
         timerTxt.Text = FormatTime(time);
         if (!isClassic)

@@ -43,25 +43,31 @@ public static class ButtonKit
         return toggle;
     }
 
-    /// <summary>A rounded button with a caption (and an icon before it, when given).</summary>
+    /// <summary>A rounded button with a caption (and an icon before it, when given, the pair centred on the face, in a child "Face").</summary>
     public static T Text<T>(Node parent, string name, Vec2 anchor, Vec2 position, Vec2 size, string text, float fontSize,
         ButtonStyle style = ButtonStyle.Positive, IconKind? icon = null)
         where T : Button, new()
     {
         var node = SceneKit.Place(parent, name, anchor, position, size);
         SceneKit.AddImage(node, Pictures.Button(style));
-        var caption = node.CreateChild("Caption").Stretch();
-        caption.anchoredPosition = new Vec2(0, FaceLift);
-        var label = SceneKit.AddLabel(caption, text, fontSize);
-        if (icon is { } kind)
+        if (icon is not { } kind)
         {
-            float iconSize = fontSize * 1.1f;
-            float gap = fontSize * 0.3f;
-            float width = iconSize + gap + label.PreferredWidth;
-            var glyph = SceneKit.Place(node, "Icon", Vec2.half, new Vec2(-width / 2 + iconSize / 2, FaceLift), new Vec2(iconSize, iconSize));
-            SceneKit.AddImage(glyph, Pictures.Icon(kind));
-            caption.anchoredPosition = new Vec2((iconSize + gap) / 2, FaceLift);
+            var caption = node.CreateChild("Caption").Stretch();
+            caption.anchoredPosition = new Vec2(0, FaceLift);
+            SceneKit.AddLabel(caption, text, fontSize);
+            return Finish<T>(node, Pictures.ButtonPressed(style), PressDepth);
         }
+        // The pair is a row on a face of its own: the button sinks its children while pressed and
+        // puts its rings round itself, and a layout on the button would undo the one or stack the other.
+        var face = node.CreateChild("Face").Stretch().AddComponent<StackLayout>();
+        (face.Axis, face.Justify, face.Spacing) = (StackAxis.Row, StackAlign.Centre, fontSize * 0.3f);
+        face.Padding = new Padding(0, 0, 0, 2 * FaceLift);
+        float iconSize = fontSize * 1.1f;
+        SceneKit.AddImage(SceneKit.Place(face.Node, "Icon", Vec2.half, Vec2.zero, new Vec2(iconSize, iconSize)), Pictures.Icon(kind));
+        var words = SceneKit.Place(face.Node, "Caption", Vec2.half, Vec2.zero, Vec2.zero);
+        var label = SceneKit.AddLabel(words, text, fontSize);
+        words.sizeDelta = new Vec2(label.PreferredWidth, size.y - 2 * FaceLift);
+        face.LayOut();
         return Finish<T>(node, Pictures.ButtonPressed(style), PressDepth);
     }
 

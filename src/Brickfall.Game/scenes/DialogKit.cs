@@ -7,8 +7,8 @@ namespace Brickfall.Game.Scenes;
 
 /// <summary>
 /// The parts every dialog is made of: its own canvas over the scene (so it ends with the scene), a
-/// backdrop dimmed to 60% black that takes every click, and a card 880 wide with a title, a message
-/// and a row of buttons.
+/// backdrop dimmed to 60% black that takes every click, and a card 880 wide whose rows (a title, a
+/// message, a row of buttons) stand one under the other, the card as tall as they are.
 /// </summary>
 public static class DialogKit
 {
@@ -21,16 +21,23 @@ public static class DialogKit
     public const float BUTTON_LABEL_SIZE = 52f;
     public static readonly Vec2 ButtonSize = new(360, 150);
 
-    /// <summary>Buttons sit side by side this far either side of the card's centre line.</summary>
-    public const float BUTTON_OFFSET = 200f;
+    /// <summary>The room between buttons side by side.</summary>
+    public const float BUTTON_GAP = 40f;
+
+    /// <summary>The width of two buttons side by side, for a button that spans a pair.</summary>
+    public static readonly float PairWidth = 2 * ButtonSize.x + BUTTON_GAP;
+
+    // A card's first row starts this far under its top edge; its last ends this far above the bottom.
+    private const float CardTop = 60f;
+    private const float CardBottom = 55f;
 
     public static readonly Color MessageColor = Palette.Message.ToColor();
 
     /// <summary>
     /// A new dialog of type <typeparamref name="T"/>, not yet shown (its canvas starts inactive), with
-    /// a card of <paramref name="cardHeight"/>. Like every panel, it settles before it takes a key.
+    /// an empty card for its rows. Like every panel, it settles before it takes a key.
     /// </summary>
-    public static T Create<T>(string name, float cardHeight, out Node card) where T : Dialog, new()
+    public static T Create<T>(string name, out Node card) where T : Dialog, new()
     {
         var root = SceneKit.CreateCanvas(name, SORT_ORDER);
         // Drawn through the scene's camera from the first frame, so it scales as the scene does.
@@ -38,49 +45,66 @@ public static class DialogKit
         root.SetActive(false);
         var backdrop = root.CreateChild("Backdrop").Stretch();
         SceneKit.AddImage(backdrop, Pictures.White, SceneKit.DimColor).raycastTarget = true;
-        card = SceneKit.Place(root, "Card", Vec2.half, Vec2.zero, new Vec2(CARD_WIDTH, cardHeight));
-        SceneKit.AddImage(card, Pictures.Card);
+        card = Card(root);
         root.AddComponent<PanelKeyGuard>();
         return root.AddComponent<T>();
     }
 
-    /// <summary>The title, its top <paramref name="fromTop"/> units below the card's top edge.</summary>
-    public static Label AddTitle(Node card, string text, float fromTop = 60f)
+    /// <summary>
+    /// A dialog card centred on <paramref name="parent"/>: its rows stacked from <paramref name="top"/>
+    /// under its top edge, the card as tall as they are.
+    /// </summary>
+    public static Node Card(Node parent, float top = CardTop)
+    {
+        var rows = SceneKit.Stack(parent, "Card", StackAxis.Column, 0, new Vec2(CARD_WIDTH, 0));
+        rows.Padding = new Padding(0, 0, top, CardBottom);
+        rows.FitHeight = true;
+        SceneKit.AddImage(rows.Node, Pictures.Card);
+        return rows.Node;
+    }
+
+    /// <summary>The title, the card's first row, across the card but for a margin.</summary>
+    public static Label AddTitle(Node card, string text)
     {
         var node = card.CreateChild("Title");
         node.SetAnchors(new Vec2(0, 1), new Vec2(1, 1), new Vec2(0.5f, 1));
-        node.anchoredPosition = new Vec2(0, -fromTop);
         node.sizeDelta = new Vec2(-80, TITLE_SIZE * 1.3f);
         return SceneKit.AddLabel(node, text, TITLE_SIZE);
     }
 
-    /// <summary>A wrapped message filling a band of the card, centred at <paramref name="y"/>.</summary>
-    public static Label AddMessage(Node card, string text, float y, float height)
+    /// <summary>A wrapped message in a band <paramref name="height"/> tall, <paramref name="space"/> under the row before it.</summary>
+    public static Label AddMessage(Node card, string text, float space, float height)
     {
-        var node = SceneKit.Place(card, "Message", Vec2.half, new Vec2(0, y), new Vec2(CARD_WIDTH - 120, height));
+        var node = SceneKit.Place(card, "Message", Vec2.half, Vec2.zero, new Vec2(CARD_WIDTH - 120, height));
+        SceneKit.Space(node, space);
         var label = SceneKit.AddLabel(node, text, MESSAGE_SIZE, MessageColor);
         label.wrap = true;
         return label;
     }
 
+    /// <summary>A row for buttons side by side, <paramref name="space"/> under the row before it.</summary>
+    public static Node ButtonRow(Node card, float space) =>
+        SceneKit.Space(SceneKit.Group(card, "Buttons", StackAxis.Row, BUTTON_GAP), space);
+
     /// <summary>
-    /// A dialog button with a caption: a plain button, because the dialog's own handlers play the
-    /// click sound. <paramref name="role"/> says which key presses it (Primary: Enter, Space, pad A).
+    /// A dialog button with a caption, put in its place by <paramref name="parent"/>'s stack: a plain
+    /// button, because the dialog's own handlers play the click sound. <paramref name="role"/> says
+    /// which key presses it (Primary: Enter, Space, pad A).
     /// </summary>
-    public static Button AddButton(Node card, string name, string caption, ButtonStyle style, Vec2 position, Action onClick,
-        FocusRole role = FocusRole.None)
+    public static Button AddButton(Node parent, string name, string caption, ButtonStyle style, Action onClick, FocusRole role = FocusRole.None)
     {
-        var button = ButtonKit.Text<Button>(card, name, new Vec2(0.5f, 0), position, ButtonSize, caption, BUTTON_LABEL_SIZE, style);
+        var button = ButtonKit.Text<Button>(parent, name, Vec2.half, Vec2.zero, ButtonSize, caption, BUTTON_LABEL_SIZE, style);
         button.focusRole = role;
         button.onClick += onClick;
         return button;
     }
 
-    /// <summary>A round on/off switch with a caption under it.</summary>
-    public static TButton AddSwitch(Node card, string name, string caption, Vec2 position, IconKind onIcon, IconKind offIcon)
+    /// <summary>A round on/off switch with its caption under it, as one column of <paramref name="row"/>.</summary>
+    public static TButton AddSwitch(Node row, string name, string caption, IconKind onIcon, IconKind offIcon)
     {
-        var toggle = ButtonKit.Toggle<TButton>(card, name, Vec2.half, position, onIcon, offIcon);
-        var label = SceneKit.Place(card, name + "Caption", Vec2.half, position + new Vec2(0, -110), new Vec2(260, 50));
+        var column = SceneKit.Group(row, name, StackAxis.Column, 15);
+        var toggle = ButtonKit.Toggle<TButton>(column, "Switch", Vec2.half, Vec2.zero, onIcon, offIcon);
+        var label = SceneKit.Place(column, "Caption", Vec2.half, Vec2.zero, new Vec2(260, 50));
         SceneKit.AddLabel(label, caption, 40, SceneKit.CaptionColor);
         toggle.IsOn = true;
         return toggle;

@@ -11,19 +11,10 @@ namespace Brickfall.Game.Scenes;
 /// <summary>The shell's dialogs. Each call builds a fresh copy (dialogs are their own canvases, so the parent is unused).</summary>
 public static class DialogTemplates
 {
-    private const float QuestionCardHeight = 600f;
-    private const float ButtonRowY = 130f;
-
-    // The message's centre above the card's centre: in the band between the title and the buttons,
-    // or between the card's top and the buttons when there is no title.
-    private const float MessageY = 50f;
-    private const float UntitledMessageY = 100f;
+    // A question's message, in a band between its title and its buttons.
+    private const float MessageSpace = 6.8f;
     private const float MessageHeight = 200f;
-
-    // The rating question is taller, for its second row of buttons.
-    private const float RateCardHeight = 800f;
-    private const float RateRowRise = 180f;
-    private const float RateMessageY = 130f;
+    private const float ButtonsSpace = 45f;
 
     /// <summary>Puts every template of this class into the dialog manager.</summary>
     public static void Register(DialogController manager)
@@ -43,21 +34,23 @@ public static class DialogTemplates
 
     public static Dialog Ok(Node? parent)
     {
-        var dialog = DialogKit.Create<OkDialog>("OkDialog", QuestionCardHeight, out var card);
+        var dialog = DialogKit.Create<OkDialog>("OkDialog", out var card);
         (dialog.title, dialog.message) = TitleAndMessage(card, "", "");
-        DialogKit.AddButton(card, "Ok", "OK", ButtonStyle.Positive, new Vec2(0, ButtonRowY), dialog.OnOkClick, FocusRole.Primary);
+        var ok = DialogKit.AddButton(card, "Ok", "OK", ButtonStyle.Positive, dialog.OnOkClick, FocusRole.Primary);
+        SceneKit.Space(ok.Node, ButtonsSpace);
         return dialog;
     }
 
     public static Dialog Pause(Node? parent)
     {
-        var dialog = DialogKit.Create<PauseDialog>("PauseDialog", 740, out var card);
+        var dialog = DialogKit.Create<PauseDialog>("PauseDialog", out var card);
         dialog.title = DialogKit.AddTitle(card, "PAUSED");
-        dialog.music = DialogKit.AddSwitch(card, "Music", "MUSIC", new Vec2(-150, 60), IconKind.Note, IconKind.NoteOff);
-        dialog.sound = DialogKit.AddSwitch(card, "Sound", "SOUND", new Vec2(150, 60), IconKind.Speaker, IconKind.SpeakerOff);
-        DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
-        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick,
-            FocusRole.Primary);
+        var switches = SceneKit.Space(SceneKit.Group(card, "Switches", StackAxis.Row, DialogKit.BUTTON_GAP), 96.8f);
+        dialog.music = DialogKit.AddSwitch(switches, "Music", "MUSIC", IconKind.Note, IconKind.NoteOff);
+        dialog.sound = DialogKit.AddSwitch(switches, "Sound", "SOUND", IconKind.Speaker, IconKind.SpeakerOff);
+        var buttons = DialogKit.ButtonRow(card, 90);
+        DialogKit.AddButton(buttons, "Menu", "MENU", ButtonStyle.Neutral, dialog.OnYesClick);
+        DialogKit.AddButton(buttons, "Resume", "RESUME", ButtonStyle.Positive, dialog.OnNoClick, FocusRole.Primary);
         return dialog;
     }
 
@@ -68,31 +61,35 @@ public static class DialogTemplates
     /// </summary>
     public static Dialog Continue(Node? parent)
     {
-        var dialog = DialogKit.Create<ContinueDialog>("ContinueDialog", 760, out var card);
+        var dialog = DialogKit.Create<ContinueDialog>("ContinueDialog", out var card);
         dialog.title = DialogKit.AddTitle(card, "TIME'S UP");
         int seconds = ConfigController.instance?.config.continueTime ?? new GameConfig().continueTime;
-        var offer = SceneKit.Place(card, "Offer", Vec2.half, new Vec2(0, 140), new Vec2(DialogKit.CARD_WIDTH - 120, 60));
+        var offer = SceneKit.Space(SceneKit.Place(card, "Offer", Vec2.half, Vec2.zero, new Vec2(DialogKit.CARD_WIDTH - 120, 60)), 66.8f);
         SceneKit.AddLabel(offer, seconds.ToString(CultureInfo.InvariantCulture) + " more seconds for", DialogKit.MESSAGE_SIZE, DialogKit.MessageColor);
 
-        var ruby = SceneKit.Place(card, "Ruby", Vec2.half, new Vec2(-70, 30), new Vec2(110, 110));
+        // The price: the ruby, then the number, which sits a little higher.
+        var priceLine = SceneKit.Space(SceneKit.Place(card, "PriceLine", Vec2.half, Vec2.zero, new Vec2(DialogKit.CARD_WIDTH - 120, 120)), 16);
+        var ruby = SceneKit.Place(priceLine, "Ruby", Vec2.half, new Vec2(-70, -4), new Vec2(110, 110));
         SceneKit.AddImage(ruby, Pictures.Icon(IconKind.Ruby), RubyCounter.RubyRed);
-        var price = SceneKit.Place(card, "Message", Vec2.half, new Vec2(110, 34), new Vec2(200, 120));
+        var price = SceneKit.Place(priceLine, "Message", Vec2.half, new Vec2(110, 0), new Vec2(200, 120));
         dialog.message = SceneKit.AddLabel(price, "", 96);
         dialog.message.align = TextAlign.Left;
         dialog.message.tabularDigits = true;
 
-        var have = SceneKit.Place(card, "Have", Vec2.half, new Vec2(-60, -80), new Vec2(260, 50));
+        var haveLine = SceneKit.Space(SceneKit.Place(card, "BalanceLine", Vec2.half, Vec2.zero, new Vec2(DialogKit.CARD_WIDTH - 120, 50)), 29);
+        var have = SceneKit.Place(haveLine, "Have", Vec2.half, new Vec2(-60, 0), new Vec2(260, 50));
         SceneKit.AddLabel(have, "YOU HAVE", 36, SceneKit.CaptionColor).align = TextAlign.Right;
-        var small = SceneKit.Place(card, "BalanceRuby", Vec2.half, new Vec2(100, -80), new Vec2(48, 48));
+        var small = SceneKit.Place(haveLine, "BalanceRuby", Vec2.half, new Vec2(100, 0), new Vec2(48, 48));
         SceneKit.AddImage(small, Pictures.Icon(IconKind.Ruby), RubyCounter.RubyRed);
-        var balance = SceneKit.Place(card, "Balance", Vec2.half, new Vec2(190, -78), new Vec2(120, 50));
+        var balance = SceneKit.Place(haveLine, "Balance", Vec2.half, new Vec2(190, 2), new Vec2(120, 50));
         var balanceLabel = SceneKit.AddLabel(balance, "", 40);
         balanceLabel.align = TextAlign.Left;
         balanceLabel.tabularDigits = true;
         balance.AddComponent<CurrencyBallance>();
 
-        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick, FocusRole.Primary);
-        var yes = DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        var buttons = DialogKit.ButtonRow(card, 70);
+        DialogKit.AddButton(buttons, "No", "NO", ButtonStyle.Negative, dialog.OnNoClick, FocusRole.Primary);
+        var yes = DialogKit.AddButton(buttons, "Yes", "YES", ButtonStyle.Positive, dialog.OnYesClick);
         yes.acceptsKey = static key => !Settings.Bindings.IsMatchKey(key);
         dialog.yesText = yes.Node.FindChild("Caption")!.GetComponent<Label>()!;
         return dialog;
@@ -104,13 +101,14 @@ public static class DialogTemplates
     /// </summary>
     public static Dialog Rate(Node? parent)
     {
-        var dialog = DialogKit.Create<RateDialog>("RateDialog", RateCardHeight, out var card);
+        var dialog = DialogKit.Create<RateDialog>("RateDialog", out var card);
         dialog.title = DialogKit.AddTitle(card, "ENJOYING BRICKFALL?");
-        dialog.message = DialogKit.AddMessage(card, "A rating on the store page helps other players find the game.", RateMessageY, MessageHeight);
-        DialogKit.AddButton(card, "Rate", "RATE", ButtonStyle.Positive, new Vec2(0, ButtonRowY + RateRowRise), dialog.OnRateClick);
-        DialogKit.AddButton(card, "Later", "LATER", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnLaterClick,
-            FocusRole.Primary | FocusRole.Back);
-        DialogKit.AddButton(card, "Never", "NEVER", ButtonStyle.Negative, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNeverClick);
+        dialog.message = DialogKit.AddMessage(card, "A rating on the store page helps other players find the game.", 26.8f, MessageHeight);
+        var rate = DialogKit.AddButton(card, "Rate", "RATE", ButtonStyle.Positive, dialog.OnRateClick);
+        SceneKit.Space(rate.Node, ButtonsSpace);
+        var buttons = DialogKit.ButtonRow(card, 30);
+        DialogKit.AddButton(buttons, "Later", "LATER", ButtonStyle.Neutral, dialog.OnLaterClick, FocusRole.Primary | FocusRole.Back);
+        DialogKit.AddButton(buttons, "Never", "NEVER", ButtonStyle.Negative, dialog.OnNeverClick);
         return dialog;
     }
 
@@ -120,21 +118,19 @@ public static class DialogTemplates
     /// </summary>
     private static T Question<T>(string name, string title, string message) where T : YesNoDialog, new()
     {
-        var dialog = DialogKit.Create<T>(name, QuestionCardHeight, out var card);
+        var dialog = DialogKit.Create<T>(name, out var card);
         (dialog.title, dialog.message) = TitleAndMessage(card, title, message);
-        DialogKit.AddButton(card, "No", "NO", ButtonStyle.Negative, new Vec2(-DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnNoClick, FocusRole.Primary);
-        DialogKit.AddButton(card, "Yes", "YES", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, ButtonRowY), dialog.OnYesClick);
+        var buttons = DialogKit.ButtonRow(card, ButtonsSpace);
+        DialogKit.AddButton(buttons, "No", "NO", ButtonStyle.Negative, dialog.OnNoClick, FocusRole.Primary);
+        DialogKit.AddButton(buttons, "Yes", "YES", ButtonStyle.Positive, dialog.OnYesClick);
         return dialog;
     }
 
     private static (Label title, Label message) TitleAndMessage(Node card, string title, string message)
     {
         var titleLabel = DialogKit.AddTitle(card, title);
-        var messageLabel = DialogKit.AddMessage(card, message, MessageY, MessageHeight);
-        var place = messageLabel.Node.AddComponent<DialogMessagePlace>();
-        place.title = titleLabel;
-        place.underTitleY = MessageY;
-        place.untitledY = UntitledMessageY;
+        var messageLabel = DialogKit.AddMessage(card, message, MessageSpace, MessageHeight);
+        card.AddComponent<OptionalTitle>().title = titleLabel;
         return (titleLabel, messageLabel);
     }
 }

@@ -31,9 +31,9 @@ public static partial class MatchScene
     }
 
     /// <summary>A round control of the bottom row that acts while it is held down (press and release).</summary>
-    private static void HeldControl(Node parent, string name, Vec2 position, IconKind icon, Action onPress, Action? onRelease)
+    private static void HeldControl(Node parent, string name, IconKind icon, Action onPress, Action? onRelease)
     {
-        var button = ButtonKit.Round<Button>(parent, name, Vec2.half, position, icon);
+        var button = ButtonKit.Round<Button>(parent, name, Vec2.half, Vec2.zero, icon);
         // Pressed by the mouse only: the keys and the pad have their own way to the piece.
         button.focusable = false;
         button.onPress += onPress;

@@ -10,55 +10,63 @@ namespace Brickfall.Game.Scenes;
 // like the shell's dialogs: a card 880 wide over the window dimmed to 60% black.
 public static partial class MatchScene
 {
-    private const float RowSpacing = 172f;
+    private const float RowGap = 32f;
 
-    // The end card, measured down from its top edge: the banner on the edge, the badge, the
-    // results (a block that the mode moves 20 up or down) and the row of buttons.
-    private const float EndCardHeight = 1030f;
-    private const float BadgeDepth = 230f;
-    private const float ResultsDepth = 565f;
-    private const float ButtonsRise = 130f;
+    // The end card: the banner rides its top edge, hanging this far into the card, then the badge,
+    // the results (a block that the mode moves 20 up or down) and the row of buttons.
+    private const float BannerOverhang = 140f;
     private const float ResultWidth = DialogKit.CARD_WIDTH - 160;
     private const float ResultPitch = 84f;
 
     /// <summary>The rows under the game area: one for each state of the match.</summary>
     private static void BuildBottomRows(Node bottom, MainController c)
     {
-        var play = bottom.CreateChild("PlayBotPanel").Stretch();
-        HeldControl(play, "Left", new Vec2(-2.5f * RowSpacing, 0), IconKind.ArrowLeft, c.OnLeftPressDown, c.OnLeftPressUp);
-        HeldControl(play, "Right", new Vec2(-1.5f * RowSpacing, 0), IconKind.ArrowRight, c.OnRightPressDown, c.OnRightPressUp);
-        HeldControl(play, "Down", new Vec2(-0.5f * RowSpacing, 0), IconKind.ArrowDown, c.OnDownPressDown, c.OnDownPressUp);
-        HeldControl(play, "Turn", new Vec2(0.5f * RowSpacing, 0), IconKind.Turn, c.OnRotatePress, null);
-        HeldControl(play, "Drop", new Vec2(1.5f * RowSpacing, 0), IconKind.Drop, c.OnMoveFlashPress, null);
-        Round(play, "Hold", Vec2.half, new Vec2(2.5f * RowSpacing, 0), IconKind.Hold, ButtonStyle.Positive, c.OnHoldClick);
+        var play = BottomRow(bottom, "PlayBotPanel", RowGap);
+        HeldControl(play, "Left", IconKind.ArrowLeft, c.OnLeftPressDown, c.OnLeftPressUp);
+        HeldControl(play, "Right", IconKind.ArrowRight, c.OnRightPressDown, c.OnRightPressUp);
+        HeldControl(play, "Down", IconKind.ArrowDown, c.OnDownPressDown, c.OnDownPressUp);
+        HeldControl(play, "Turn", IconKind.Turn, c.OnRotatePress, null);
+        HeldControl(play, "Drop", IconKind.Drop, c.OnMoveFlashPress, null);
+        Round(play, "Hold", Vec2.half, Vec2.zero, IconKind.Hold, ButtonStyle.Positive, c.OnHoldClick);
         c.playBotPanel = play;
 
-        var pause = Guarded(bottom.CreateChild("PauseBotPanel").Stretch());
-        AsksBeforeLeaving(RoundButton(pause, "Home", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick), c);
-        Round(pause, "Resume", Vec2.half, new Vec2(0.6f * RowSpacing, 0), IconKind.Play, ButtonStyle.Positive, c.OnResumeClick);
+        // The pause and end rows stand their two buttons wider apart.
+        const float pairGap = 66.4f;
+        var pause = Guarded(BottomRow(bottom, "PauseBotPanel", pairGap));
+        AsksBeforeLeaving(RoundButton(pause, "Home", Vec2.half, Vec2.zero, IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick), c);
+        Round(pause, "Resume", Vec2.half, Vec2.zero, IconKind.Play, ButtonStyle.Positive, c.OnResumeClick);
         c.pauseBotPanel = pause;
 
-        var end = Guarded(bottom.CreateChild("EndGameBotPanel").Stretch());
-        var back = RoundButton(end, "Back", Vec2.half, new Vec2(-0.6f * RowSpacing, 0), IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
+        var end = Guarded(BottomRow(bottom, "EndGameBotPanel", pairGap));
+        var back = RoundButton(end, "Back", Vec2.half, Vec2.zero, IconKind.Home, ButtonStyle.Neutral, c.OnMenuClick);
         back.focusRole = FocusRole.Back;
         c.backBtn = back.Node;
-        Round(end, "Replay", Vec2.half, new Vec2(0.6f * RowSpacing, 0), IconKind.Replay, ButtonStyle.Positive, c.OnReplayClick);
+        Round(end, "Replay", Vec2.half, Vec2.zero, IconKind.Replay, ButtonStyle.Positive, c.OnReplayClick);
         c.endGameBotPanel = end;
+    }
+
+    /// <summary>A row of round buttons centred in the bottom panel.</summary>
+    private static Node BottomRow(Node bottom, string name, float gap)
+    {
+        var row = bottom.CreateChild(name).Stretch().AddComponent<StackLayout>();
+        (row.Axis, row.Justify, row.Spacing) = (StackAxis.Row, StackAlign.Centre, gap);
+        return row.Node;
     }
 
     private static void BuildPausePanel(Node root, MainController c)
     {
         var panel = Overlay(root, "PausePanel");
-        var card = Card(panel, 700);
+        var card = DialogKit.Card(panel);
         DialogKit.AddTitle(card, "PAUSED");
-        DialogKit.AddMessage(card, "Press Esc to play on", 120, 80);
-        var settings = ButtonKit.Text<Button>(card, "Settings", new Vec2(0.5f, 0), new Vec2(0, 300), new Vec2(2 * DialogKit.BUTTON_OFFSET + DialogKit.ButtonSize.x, 130),
+        DialogKit.AddMessage(card, "Press Esc to play on", 46.8f, 80);
+        var settings = ButtonKit.Text<Button>(card, "Settings", Vec2.half, Vec2.zero, new Vec2(DialogKit.PairWidth, 130),
             "SETTINGS", 48, ButtonStyle.Neutral, IconKind.Gear);
         settings.onClick += c.OnSettingsClick;
-        AsksBeforeLeaving(DialogKit.AddButton(card, "Menu", "MENU", ButtonStyle.Neutral, new Vec2(-DialogKit.BUTTON_OFFSET, 130), c.OnMenuClick), c);
+        SceneKit.Space(settings.Node, 65);
+        var buttons = DialogKit.ButtonRow(card, 30);
+        AsksBeforeLeaving(DialogKit.AddButton(buttons, "Menu", "MENU", ButtonStyle.Neutral, c.OnMenuClick), c);
         // Escape resumes through the match's own key; the pad's B finds the way back here.
-        DialogKit.AddButton(card, "Resume", "RESUME", ButtonStyle.Positive, new Vec2(DialogKit.BUTTON_OFFSET, 130), c.OnResumeClick,
-            FocusRole.Primary | FocusRole.Back);
+        DialogKit.AddButton(buttons, "Resume", "RESUME", ButtonStyle.Positive, c.OnResumeClick, FocusRole.Primary | FocusRole.Back);
         c.pausePanel = panel;
     }
 
@@ -66,10 +74,11 @@ public static partial class MatchScene
     {
         var node = Overlay(root, "EndGamePanel");
         var panel = node.AddComponent<EndGamePanel>();
-        var card = Card(node, EndCardHeight);
+        var card = DialogKit.Card(node, BannerOverhang);
 
         // The banner rides on the card's top edge, its ribbon tails hanging over the card.
         var status = SceneKit.Place(card, "Status", new Vec2(0.5f, 1), new Vec2(0, 0), new Vec2(780, 200));
+        status.AddComponent<Unstacked>();
         panel.status = SceneKit.AddImage(status, Pictures.Banner);
         panel.status.borderScale = 1.5f;
         panel.gameoverSprite = Pictures.Banner;
@@ -78,26 +87,31 @@ public static partial class MatchScene
         headline.anchoredPosition = new Vec2(0, 14);
         panel.statusTxt = SceneKit.AddLabel(headline, "GAME OVER", DialogKit.TITLE_SIZE);
 
-        panel.diffImg = DifficultyBadge.Create(card, "Difficulty", new Vec2(0.5f, 1), new Vec2(0, -BadgeDepth), 180);
+        panel.diffImg = DifficultyBadge.Create(card, "Difficulty", Vec2.half, Vec2.zero, 180);
 
-        var results = SceneKit.Place(card, "Results", new Vec2(0.5f, 1), new Vec2(0, -ResultsDepth), new Vec2(ResultWidth, 5 * ResultPitch));
-        var infor = SceneKit.Place(results, "Infor", Vec2.half, new Vec2(0, 20), new Vec2(ResultWidth, 5 * ResultPitch));
+        // The results lie in a block of their own, where the panel moves them for the mode.
+        var results = SceneKit.Space(SceneKit.Place(card, "Results", Vec2.half, Vec2.zero, new Vec2(ResultWidth, 5 * ResultPitch)), 35);
+        var infor = SceneKit.Stack(results, "Infor", StackAxis.Column, 0, new Vec2(ResultWidth, 5 * ResultPitch)).Node;
         panel.infor = infor;
-        panel.scoreTxt = ResultRow(infor, "SCORE", 2 * ResultPitch, Color.white);
-        panel.lineTxt = ResultRow(infor, "ROWS", ResultPitch, Color.white);
-        var time = ResultRow(infor, "TIME", 0, Color.white);
+        panel.scoreTxt = ResultRow(infor, "SCORE", Color.white);
+        panel.lineTxt = ResultRow(infor, "ROWS", Color.white);
+        var time = ResultRow(infor, "TIME", Color.white);
         panel.timerTxt = time;
         panel.timeTypeTxt = time.Node.Parent!.FindChild("Caption")!.GetComponent<Label>()!;
 
-        var best = SceneKit.Place(infor, "HighScore", Vec2.half, Vec2.zero, new Vec2(ResultWidth, 5 * ResultPitch));
-        var rule = SceneKit.Place(best, "Rule", Vec2.half, new Vec2(0, -0.625f * ResultPitch), new Vec2(ResultWidth, 3));
+        // The best results under a rule, in classic; the stars in their place in a challenge.
+        var best = SceneKit.Stack(infor, "HighScore", StackAxis.Column, 0, new Vec2(ResultWidth, 0));
+        (best.Padding, best.FitHeight) = (new Padding(0, 0, 9, 0), true);
+        var rule = SceneKit.Place(best.Node, "Rule", Vec2.half, Vec2.zero, new Vec2(ResultWidth, 3));
         SceneKit.AddImage(rule, Pictures.White, SceneKit.CaptionColor.WithAlpha(0.25f));
-        panel.highScoreTxt = ResultRow(best, "BEST SCORE", -1.25f * ResultPitch, SceneKit.GoldColor);
-        panel.highLineTxt = ResultRow(best, "BEST ROWS", -2.25f * ResultPitch, SceneKit.GoldColor);
-        panel.highScoreObj = best;
+        panel.highScoreTxt = ResultRow(best.Node, "BEST SCORE", SceneKit.GoldColor);
+        // As far under the rule as the rule lies under the time.
+        SceneKit.Space(panel.highScoreTxt.Node.Parent!, 9);
+        panel.highLineTxt = ResultRow(best.Node, "BEST ROWS", SceneKit.GoldColor);
+        panel.highScoreObj = best.Node;
 
-        // Three empty places; an earned star pops in over its place.
-        var stars = SceneKit.Place(infor, "Stars", Vec2.half, new Vec2(0, -1.75f * ResultPitch), new Vec2(480, 130));
+        // Three empty places, the middle one a little higher; an earned star pops in over its place.
+        var stars = SceneKit.Space(SceneKit.Place(infor, "Stars", Vec2.half, Vec2.zero, new Vec2(480, 130)), 40);
         panel.stars = new Animator[3];
         for (int i = 0; i < 3; i++)
         {
@@ -111,16 +125,13 @@ public static partial class MatchScene
         }
         panel.starObjs = stars;
 
-        // The main step on the left, the mode's small extra on the right, the pair centred.
-        const float gap = 40;
-        float rowWidth = DialogKit.ButtonSize.x + gap + ButtonKit.RoundSize;
-        var left = new Vec2((DialogKit.ButtonSize.x - rowWidth) / 2, ButtonsRise);
-        var right = new Vec2((rowWidth - ButtonKit.RoundSize) / 2, ButtonsRise);
-        panel.replayBtn = DialogKit.AddButton(card, "Replay", "REPLAY", ButtonStyle.Positive, left, c.OnReplayClick, FocusRole.Primary).Node;
-        panel.nextBtn = DialogKit.AddButton(card, "Next", "NEXT", ButtonStyle.Positive, left, c.OnNextClick, FocusRole.Primary).Node;
-        panel.leaderboardBtn = Round(card, "Leaderboard", new Vec2(0.5f, 0), right, IconKind.Trophy, ButtonStyle.Neutral, c.OnLeaderboardClick);
-        panel.replaySmallBtn = Round(card, "ReplaySmall", new Vec2(0.5f, 0), right, IconKind.Replay, ButtonStyle.Neutral, c.OnReplayClick);
-        panel.fbBtn = Round(card, "Facebook", new Vec2(0.5f, 0), right, IconKind.Heart, ButtonStyle.Neutral, c.OnFacebookClick);
+        // The main step, and beside it the mode's small extra: the row centres the buttons shown.
+        var buttons = DialogKit.ButtonRow(card, 50);
+        panel.replayBtn = DialogKit.AddButton(buttons, "Replay", "REPLAY", ButtonStyle.Positive, c.OnReplayClick, FocusRole.Primary).Node;
+        panel.nextBtn = DialogKit.AddButton(buttons, "Next", "NEXT", ButtonStyle.Positive, c.OnNextClick, FocusRole.Primary).Node;
+        panel.leaderboardBtn = Round(buttons, "Leaderboard", Vec2.half, Vec2.zero, IconKind.Trophy, ButtonStyle.Neutral, c.OnLeaderboardClick);
+        panel.replaySmallBtn = Round(buttons, "ReplaySmall", Vec2.half, Vec2.zero, IconKind.Replay, ButtonStyle.Neutral, c.OnReplayClick);
+        panel.fbBtn = Round(buttons, "Facebook", Vec2.half, Vec2.zero, IconKind.Heart, ButtonStyle.Neutral, c.OnFacebookClick);
         c.endGamePanel = panel;
     }
 
@@ -142,18 +153,10 @@ public static partial class MatchScene
         return panel;
     }
 
-    /// <summary>A dialog card centred on the window (and so on the game area).</summary>
-    private static Node Card(Node panel, float height)
-    {
-        var card = SceneKit.Place(panel, "Card", Vec2.half, Vec2.zero, new Vec2(DialogKit.CARD_WIDTH, height));
-        SceneKit.AddImage(card, Pictures.Card);
-        return card;
-    }
-
     /// <summary>A caption on the left and its value on the right; returns the value's label.</summary>
-    private static Label ResultRow(Node parent, string caption, float y, Color valueColor)
+    private static Label ResultRow(Node parent, string caption, Color valueColor)
     {
-        var row = SceneKit.Place(parent, caption, Vec2.half, new Vec2(0, y), new Vec2(ResultWidth, ResultPitch));
+        var row = SceneKit.Place(parent, caption, Vec2.half, Vec2.zero, new Vec2(ResultWidth, ResultPitch));
         var left = row.CreateChild("Caption").Stretch();
         var captionLabel = SceneKit.AddLabel(left, caption, 40, SceneKit.CaptionColor);
         captionLabel.align = TextAlign.Left;

@@ -54,4 +54,30 @@ public static class SceneKit
         node.sizeDelta = size;
         return node;
     }
+
+    /// <summary>
+    /// A child of <paramref name="size"/> whose own children are stacked along <paramref name="axis"/>,
+    /// <paramref name="spacing"/> apart (its place is the parent's stack's, or its centre).
+    /// </summary>
+    public static StackLayout Stack(Node parent, string name, StackAxis axis, float spacing, Vec2 size)
+    {
+        var stack = Place(parent, name, Vec2.half, Vec2.zero, size).AddComponent<StackLayout>();
+        (stack.Axis, stack.Spacing) = (axis, spacing);
+        return stack;
+    }
+
+    /// <summary>A row (or a column) as wide and as tall as what it holds, <paramref name="spacing"/> apart.</summary>
+    public static Node Group(Node parent, string name, StackAxis axis, float spacing)
+    {
+        var stack = Stack(parent, name, axis, spacing, Vec2.zero);
+        (stack.FitWidth, stack.FitHeight) = (true, true);
+        return stack.Node;
+    }
+
+    /// <summary>Sets the room between <paramref name="node"/> and the shown child before it in its parent's stack.</summary>
+    public static Node Space(Node node, float before)
+    {
+        node.Parent!.GetComponent<StackLayout>()!.SpaceBefore(node, before);
+        return node;
+    }
 }

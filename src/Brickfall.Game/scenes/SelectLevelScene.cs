@@ -52,10 +52,11 @@ public static class SelectLevelScene
     {
         var look = button.Node.AddComponent<CButton>();
         look.button = button;
-        look.images = [button.Node.GetComponent<Image>()!, button.Node.FindChild("Icon")!.GetComponent<Image>()!];
+        var face = button.Node.FindChild("Face")!;
+        look.images = [button.Node.GetComponent<Image>()!, face.FindChild("Icon")!.GetComponent<Image>()!];
         look.activeSprites = [Pictures.Button(style), Pictures.Icon(IconKind.Play)];
         look.inactiveSprites = [Pictures.Button(ButtonStyle.Neutral), Pictures.Icon(IconKind.Lock)];
-        look.buttonText = button.Node.FindChild("Caption");
+        look.buttonText = face.FindChild("Caption");
         look.activeTextColor = Color.white;
         look.inActiveTextColor = SceneKit.CaptionColor;
         return look;

@@ -44,38 +44,35 @@ public static class WidgetKit
     /// <summary>A number between a minus and a plus button, stepping by <paramref name="step"/>.</summary>
     public static UpDownNumber Stepper(Node parent, string name, Vec2 position, int min, int max, int step, Func<int, string>? format = null)
     {
-        float width = 2 * StepButtonSize + StepNumberWidth;
-        var node = SceneKit.Place(parent, name, Vec2.half, position, new Vec2(width, StepButtonSize));
+        var row = SceneKit.Stack(parent, name, StackAxis.Row, 0, new Vec2(2 * StepButtonSize + StepNumberWidth, StepButtonSize));
+        var node = row.Node;
+        node.anchoredPosition = position;
         node.SetActive(false);
+        var counter = node.AddComponent<UpDownNumber>();
+        (counter.hasLimit, counter.min, counter.max, counter.format) = (true, min, max, format);
+        ButtonKit.Round<Button>(node, "Less", Vec2.half, Vec2.zero, IconKind.Minus, ButtonStyle.Neutral, StepButtonSize).onClick += () => counter.OnNumberChanged(-step);
         var figure = SceneKit.Place(node, "Number", Vec2.half, Vec2.zero, new Vec2(StepNumberWidth, StepButtonSize));
         var label = SceneKit.AddLabel(figure, "", 48);
         label.tabularDigits = true;
-        var counter = node.AddComponent<UpDownNumber>();
-        (counter.hasLimit, counter.min, counter.max, counter.format) = (true, min, max, format);
-        float x = (width - StepButtonSize) / 2;
-        ButtonKit.Round<Button>(node, "Less", Vec2.half, new Vec2(-x, 0), IconKind.Minus, ButtonStyle.Neutral, StepButtonSize).onClick += () => counter.OnNumberChanged(-step);
-        ButtonKit.Round<Button>(node, "More", Vec2.half, new Vec2(x, 0), IconKind.Plus, ButtonStyle.Neutral, StepButtonSize).onClick += () => counter.OnNumberChanged(step);
+        ButtonKit.Round<Button>(node, "More", Vec2.half, Vec2.zero, IconKind.Plus, ButtonStyle.Neutral, StepButtonSize).onClick += () => counter.OnNumberChanged(step);
         node.SetActive(true);
         return counter;
     }
 
     /// <summary>
-    /// A row of choices centred at <paramref name="position"/>, stored under
+    /// A row of choices, put in its place by <paramref name="parent"/>'s stack, stored under
     /// <paramref name="preferenceKey"/>; the chosen item lights up.
     /// </summary>
-    public static RadioGroup Choices(Node parent, string name, string preferenceKey, Vec2 position, Vec2 itemSize, params string[] items)
+    public static RadioGroup Choices(Node parent, string name, string preferenceKey, Vec2 itemSize, params string[] items)
     {
-        const float gap = 14;
-        float width = items.Length * itemSize.x + (items.Length - 1) * gap;
-        var node = SceneKit.Place(parent, name, Vec2.half, position, new Vec2(width, itemSize.y));
+        var node = SceneKit.Group(parent, name, StackAxis.Row, 14);
         node.SetActive(false);
         var radio = node.AddComponent<RadioGroup>();
         radio.preferenceKey = preferenceKey;
         var highlights = new Image[items.Length];
         for (int i = 0; i < items.Length; i++)
         {
-            float x = -width / 2 + itemSize.x / 2 + i * (itemSize.x + gap);
-            var item = ButtonKit.Text<MyButton>(node, "Item" + i, Vec2.half, new Vec2(x, 0), itemSize, items[i], ITEM_LABEL_SIZE, ButtonStyle.Neutral);
+            var item = ButtonKit.Text<MyButton>(node, "Item" + i, Vec2.half, Vec2.zero, itemSize, items[i], ITEM_LABEL_SIZE, ButtonStyle.Neutral);
             // The lit face goes between the button's own face and its caption.
             var lit = item.Node.CreateChild("Highlight").Stretch();
             highlights[i] = SceneKit.AddImage(lit, Pictures.Button(ButtonStyle.Positive));

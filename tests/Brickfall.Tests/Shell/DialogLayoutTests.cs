@@ -1,4 +1,5 @@
 using Brickfall.Game.Shell;
+using Brickfall.Tests.Settings;
 
 namespace Brickfall.Tests.Shell;
 
@@ -18,7 +19,7 @@ public class DialogLayoutTests
         var titleNode = dialog.title!.Node;
         Assert.Equal(title != null, titleNode.ActiveInHierarchy);
         float top = title != null ? titleNode.WorldRect.y : card.WorldRect.yMax;
-        float buttonsTop = card.FindChild("Yes")!.WorldRect.yMax;
+        float buttonsTop = SettingsFixture.Find(card, "Yes")!.WorldRect.yMax;
         var message = dialog.message!.Node.WorldRect;
         Assert.InRange(message.center.y, (top + buttonsTop) / 2 - 30, (top + buttonsTop) / 2 + 30);
         Assert.InRange(message.yMax, buttonsTop, top);

@@ -91,7 +91,8 @@ public class LinkTests
         var panel = match.Panel;
         Assert.True(panel.replayBtn.ActiveSelf);
         Assert.Equal(like, panel.fbBtn.ActiveSelf);
-        if (like) Assert.True(panel.replayBtn.anchoredPosition.x < 0);
-        else Assert.Equal(0, panel.replayBtn.anchoredPosition.x);
+        float middle = panel.infor.WorldRect.center.x;
+        if (like) Assert.True(panel.replayBtn.WorldRect.center.x < middle);
+        else Assert.Equal(middle, panel.replayBtn.WorldRect.center.x, 3);
     }
 }

@@ -2,6 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Support;
+using Brickfall.Tests.Settings;
 
 namespace Brickfall.Tests.Shell;
 
@@ -28,7 +29,7 @@ public class QuitQuestionTests
 
     private static QuitGameDialog? Question() => DialogController.instance!.current as QuitGameDialog;
 
-    private static Node Button(string name) => Question()!.Node.FindChild("Card")!.FindChild(name)!;
+    private static Node Button(string name) => SettingsFixture.Find(Question()!.Node, name)!;
 
     [Fact]
     public void Declining_the_quit_question_lets_the_back_key_ask_again_every_time()
@@ -97,7 +98,7 @@ public class QuitQuestionTests
         game.Host.Click(pause.sound.Node);
         Assert.True(Music.IsEnabled() && Sound.IsEnabled());
 
-        game.Host.Click(pause.Node.FindChild("Card")!.FindChild("Resume")!);
+        game.Host.Click(SettingsFixture.Find(pause.Node, "Resume")!);
         Assert.False(Music.IsEnabled());
         Assert.False(Sound.IsEnabled());
         Assert.False(DialogController.instance.IsDialogShowing());
@@ -117,7 +118,7 @@ public class QuitQuestionTests
         game.Host.Step();
         for (int i = 0; i < musicClicks; i++) game.Host.Click(pause.music.Node);
 
-        game.Host.Click(pause.Node.FindChild("Card")!.FindChild("Resume")!);
+        game.Host.Click(SettingsFixture.Find(pause.Node, "Resume")!);
         game.Host.Run(1.0, 0.01);
         Assert.Equal(keepsTrack, Music.IsEnabled());
         if (keepsTrack)

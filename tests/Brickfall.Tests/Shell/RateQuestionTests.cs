@@ -3,6 +3,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Shell;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
+using Brickfall.Tests.Settings;
 
 namespace Brickfall.Tests.Shell;
 
@@ -22,7 +23,7 @@ public class RateQuestionTests
 
     private static bool Asked() => DialogController.instance!.current is RateDialog;
 
-    private static Node Answer(string name) => DialogController.instance!.current!.Node.FindChild("Card")!.FindChild(name)!;
+    private static Node Answer(string name) => SettingsFixture.Find(DialogController.instance!.current!.Node, name)!;
 
     /// <summary>Ends the match in play and waits for the question's moment.</summary>
     private static void Finish(MatchGame match)
