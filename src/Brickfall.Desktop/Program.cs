@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brickfall.Desktop;
 using Brickfall.Engine;
 
@@ -18,8 +19,12 @@ fileLog.LogReplacedLink();
 Log.Info($"Starting; data folder {dataDir}");
 
 // What the runtime still compiles as the game starts (generic code over the game's own types,
-// which the ahead-of-time build cannot hold) is noted in the data folder, and at the next start
+// which the ReadyToRun build cannot hold) is noted in the data folder, and at the next start
 // compiled on a spare core ahead of need. A missing or damaged note costs only that head start.
-System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
-System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+// The native release compiles nothing at run time, so it keeps no note.
+if (RuntimeFeature.IsDynamicCodeCompiled)
+{
+    System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+    System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+}
 return GameWindow.Run(options, dataDir);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Threading;
 using Brickfall.Engine.Audio;
@@ -467,7 +468,7 @@ public sealed class Runtime
         return (mask & (1 << (int)hook)) != 0;
     }
 
-    private static int OverrideMask(Type type)
+    private static int OverrideMask([DynamicallyAccessedMembers(Component.HookLookup)] Type type)
     {
         if (OverrideMasks.TryGetValue(type, out int mask)) return mask;
         mask = 0;
