@@ -25,10 +25,11 @@ internal static class Prewarm
     /// <summary>
     /// Makes the pictures' pixels and their premultiplied atlas blocks: <paramref name="first"/> (what
     /// the first screen draws) while the window opens, the rest of <paramref name="all"/> once the
-    /// first frame is shown, so the others' making (and the collections their 35 MB of canvases
+    /// first frame is shown, so the others' making (and the collections their 25 MB of canvases
     /// bring) hold neither the window nor that frame back. The canvases and pixels are garbage once
-    /// the blocks are made: a collection after each part hands them back before the window's memory
-    /// comes on top (the start's peak of memory, some 10 MB lower for it).
+    /// the blocks are made: a collection after each part hands them back rather than letting them
+    /// pile onto the window's memory (the first part's, while the window still opens, takes some
+    /// 3 MB off the start's peak).
     /// </summary>
     public static Task Pictures(PictureAtlas atlas, IReadOnlyList<Picture> first, Task firstFrame, IReadOnlyList<Picture> all)
     {
