@@ -6,6 +6,7 @@ using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
+using Brickfall.Game.Scenes;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;
@@ -27,9 +28,12 @@ internal static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Pictures, sounds, the font's glyphs, the sound device and the stores need no window: they
         // are made (and the catalogues of pictures and sounds set up) on workers while it opens.
+        // Of the pictures, those the home screen draws are made then, the rest once it is shown;
+        // another first screen (for development) has them all made first.
         var atlas = new PictureAtlas();
-        var warming = Task.Run(() => Prewarm.Pictures(atlas, Pictures.All));
         var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var firstPictures = options.Scene == BrickfallGame.HomeScene ? HomeScene.FirstPictures : Pictures.All;
+        var warming = Task.Run(() => Prewarm.Pictures(atlas, firstPictures, firstFrame.Task, Pictures.All));
         if (!options.Mute) _ = Task.Run(() => Prewarm.Sounds(warming, SoundLibrary.Effects, firstFrame.Task, SoundLibrary.MusicTracks));
         var fontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "Nunito-ExtraBold.ttf");
         // The glyph sheet's block (premultiplied, with its smaller mip levels) is made on the same worker.
@@ -163,7 +167,7 @@ internal static class GameWindow
             Raylib.EndDrawing();
             if (frame == 1)
             {
-                Log.Info($"First frame shown {SinceLaunch.Milliseconds()} ms after launch; {Pacing(options, refresh)}");
+                Log.Info($"First frame shown {SinceLaunch.Milliseconds()} ms after launch ({SinceLaunch.Collections()}); {Pacing(options, refresh)}");
                 firstFrame.TrySetResult();
             }
             renderer.FrameShown();

@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Reflection;
 using Brickfall.Game;
 using Brickfall.Game.Match;
 
@@ -133,6 +135,9 @@ internal static class CommandLineOptions
         };
 
         var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay };
+        // The parser's own --version reads whichever program runs it; this one prints the game's.
+        foreach (var option in root.Options)
+            if (option is VersionOption version) version.Action = new PrintVersion();
         root.Validators.Add(r =>
         {
             if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) is { } s && s != BrickfallGame.MatchScene)
@@ -168,14 +173,28 @@ internal static class CommandLineOptions
         return root;
     }
 
+    /// <summary>The game's version, from the one the build stamps on its assembly (Version in Directory.Build.props).</summary>
+    public static string Version =>
+        typeof(CommandLineOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Version);
+            return 0;
+        }
+    }
+
     /// <summary>
     /// The parser's message in plain words. A value that did not convert is reported by the parser
     /// with the .NET type it wanted; a player needs the option and the value instead.
     /// </summary>
     private static string Plain(ParseError error)
     {
-        var option = (error.SymbolResult as OptionResult ?? error.SymbolResult?.Parent as OptionResult)?.Option.Name;
-        if (option != null && error.SymbolResult?.Tokens is [])
+        var symbol = (error.SymbolResult as OptionResult ?? error.SymbolResult?.Parent as OptionResult)?.Option;
+        var option = symbol?.Name;
+        if (symbol is { Arity.MinimumNumberOfValues: > 0 } && error.SymbolResult?.Tokens is [])
             return $"{option} wants a value (see --help)";
         if (!error.Message.Contains("expected type", StringComparison.Ordinal)) return error.Message;
         var value = error.SymbolResult?.Tokens is [var first, ..] ? first.Value : "";

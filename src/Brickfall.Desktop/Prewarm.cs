@@ -1,3 +1,4 @@
+using System.Threading;
 using Brickfall.Engine;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Render;
@@ -17,14 +18,34 @@ internal static class Prewarm
     // garbage at once raises the peak memory.
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
 
+    // While the rest of the pictures are made, after the first frame, a compacting collection after
+    // each this many bytes keeps their canvases from piling up on top of the window's memory.
+    private const long RestCollectEvery = 16 << 20;
+
     /// <summary>
-    /// Makes the pictures' pixels and their premultiplied atlas blocks. Their canvases and pixels
-    /// are garbage once the blocks are made: a collection then hands them back before the blocks go
-    /// onto the page, where the start's peak of memory is (some 10 MB lower for it).
+    /// Makes the pictures' pixels and their premultiplied atlas blocks: <paramref name="first"/> (what
+    /// the first screen draws) while the window opens, the rest of <paramref name="all"/> once the
+    /// first frame is shown, so the others' making (and the collections their 25 MB of canvases
+    /// bring) hold neither the window nor that frame back. The canvases and pixels are garbage once
+    /// the blocks are made: a collection after each part hands them back rather than letting them
+    /// pile onto the window's memory (the first part's, while the window still opens, takes some
+    /// 3 MB off the start's peak).
     /// </summary>
-    public static Task Pictures(PictureAtlas atlas, IEnumerable<Picture> pictures) =>
-        Warm(pictures, atlas.Prepare).ContinueWith(
-            _ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true), TaskScheduler.Default);
+    public static Task Pictures(PictureAtlas atlas, IReadOnlyList<Picture> first, Task firstFrame, IReadOnlyList<Picture> all)
+    {
+        var rest = all.Except(first).ToList();
+        var firstMade = Warm(first, atlas.Prepare).ContinueWith(_ => Collect(), TaskScheduler.Default);
+        if (rest.Count == 0) return firstMade;
+        return Task.WhenAll(firstMade, firstFrame).ContinueWith(_ =>
+        {
+            var pacer = new CollectionPacer(RestCollectEvery);
+            return Warm(rest, picture =>
+            {
+                atlas.Prepare(picture);
+                pacer.Note();
+            });
+        }, TaskScheduler.Default).Unwrap().ContinueWith(_ => Collect(), TaskScheduler.Default);
+    }
 
     /// <summary>
     /// Makes the effects once the pictures are made, on the same workers; then, once the first frame
@@ -41,7 +62,7 @@ internal static class Prewarm
                 foreach (var song in songs)
                 {
                     Make(song, s => s.Prepare());
-                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    Collect();
                 }
             }, TaskScheduler.Default);
 
@@ -49,6 +70,20 @@ internal static class Prewarm
     {
         Parallel.ForEach(items, new ParallelOptions { MaxDegreeOfParallelism = Workers }, item => Make(item, make));
     });
+
+    private static void Collect() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    /// <summary>Collects once for each <paramref name="bytes"/> the process allocates (workers may note at once: one of them collects).</summary>
+    private sealed class CollectionPacer(long bytes)
+    {
+        private long last = GC.GetTotalAllocatedBytes();
+
+        public void Note()
+        {
+            long before = Interlocked.Read(ref last), now = GC.GetTotalAllocatedBytes();
+            if (now - before >= bytes && Interlocked.CompareExchange(ref last, now, before) == before) Collect();
+        }
+    }
 
     private static void Make<T>(T item, Action<T> make) where T : notnull
     {

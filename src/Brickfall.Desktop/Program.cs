@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brickfall.Desktop;
 using Brickfall.Engine;
 
@@ -16,5 +17,5 @@ using var fileLog = FileLog.Open(dataDir, TimeProvider.System, Console.Error);
 Log.AddSink(fileLog.Write);
 fileLog.LogReplacedLink();
 Log.Info($"Starting; data folder {dataDir}");
-StartupProfile.Start(dataDir);
+if (RuntimeFeature.IsDynamicCodeCompiled) StartupProfile.Start(dataDir);
 return GameWindow.Run(options, dataDir);

@@ -42,7 +42,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private PixelRect? clip;
     private bool topDown;
     private bool anyStale;
-    private bool collectAfterShown;
+    // Once after the first frame and once after the frame that uploads the rest of the start's pictures.
+    private bool collectAfterShown = true;
     private bool layerFailed;
     private Task? warming;
 
@@ -86,9 +87,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     {
         if (!collectAfterShown) return;
         collectAfterShown = false;
-        // The start-up pictures are all on their pages now, so their blocks and the workers'
-        // canvases are garbage: one compacting collection hands that memory back to the system
-        // (about 15 MB off the peak, some 4 ms once), after the frame, which it would hold back.
+        // The start-up pictures drawn so far are on their pages now, so their blocks and the
+        // workers' canvases are garbage: a compacting collection hands that memory back to the
+        // system (about 15 MB off the peak, some 4 ms), after the frame, which it would hold back.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 

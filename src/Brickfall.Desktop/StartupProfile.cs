@@ -7,6 +7,7 @@ namespace Brickfall.Desktop;
 /// What the runtime still compiles as the game starts (generic code over the game's own types,
 /// which the ahead-of-time build cannot hold) is noted in the data folder, and at the next start
 /// compiled on a spare core ahead of need. A missing or damaged note costs only that head start.
+/// The native release compiles nothing at run time, so it keeps no note.
 /// The runtime reads the note at the start and writes it as the game ends, through whatever stands
 /// at its name, so that is seen to first: a symbolic link is removed (the file it points at is left
 /// as it was), as the stores and the log replace theirs; anything that is no small regular file (a

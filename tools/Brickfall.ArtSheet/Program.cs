@@ -5,6 +5,12 @@ using Brickfall.Game.Art;
 
 // Renders every picture, reports how long that took, and writes a contact sheet: each picture on a
 // dark and on a light ground, then a few pictures put together the way the game uses them.
+// With --icons FOLDER NAME it writes the app icon as an icon theme's PNGs instead (for a release).
+if (args is ["--icons", var iconFolder, var iconName])
+{
+    AppIcons.Write(iconFolder, iconName);
+    return;
+}
 var output = args.Length > 0 ? args[0] : "art-sheet.png";
 
 var clock = Stopwatch.StartNew();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Brickfall.Engine;
 
@@ -19,8 +20,13 @@ public enum ComponentState { Created, Awake, Started, Destroyed }
 /// </list>
 /// Nothing runs after OnDestroy. Routines die when their owner is disabled or destroyed.
 /// </summary>
+// The runtime looks up which hooks a component's type overrides (see Runtime.HasOverride); the
+// annotation keeps those methods findable on every component type when the program is trimmed.
+[DynamicallyAccessedMembers(HookLookup)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes HookLookup = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private Node? node;
     private bool enabled = true;
     internal readonly List<Routine> routines = [];

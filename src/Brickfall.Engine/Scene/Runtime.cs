@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Threading;
@@ -533,7 +534,7 @@ public sealed class Runtime
         return (mask & (1 << (int)hook)) != 0;
     }
 
-    private static int OverrideMask(Type type)
+    private static int OverrideMask([DynamicallyAccessedMembers(Component.HookLookup)] Type type)
     {
         if (OverrideMasks.TryGetValue(type, out int mask)) return mask;
         mask = 0;

@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
@@ -16,6 +17,19 @@ public static class HomeScene
     public const string Name = "Home";
 
     private static readonly Color StoneTint = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>
+    /// The pictures a new player's home screen draws: a start made there makes these first, while
+    /// the window opens, and the rest of the game's pictures once its first frame is on the screen.
+    /// </summary>
+    public static IReadOnlyList<Picture> FirstPictures { get; } =
+    [
+        Pictures.Backdrop, Pictures.Title, Pictures.ModeCard, Pictures.ModeCardSelected, Pictures.StoneCell,
+        .. Enumerable.Range(0, Palette.Shapes.Length).Select(Pictures.ShapeCell), Pictures.DifficultyBadge(1),
+        Pictures.Button(ButtonStyle.Positive), Pictures.RoundButton(ButtonStyle.Positive), Pictures.RoundButton(ButtonStyle.Neutral), Pictures.Pill,
+        .. new[] { IconKind.Star, IconKind.ArrowLeft, IconKind.ArrowRight, IconKind.Play, IconKind.Speaker, IconKind.Note, IconKind.Heart, IconKind.Grid, IconKind.Gear, IconKind.Ruby, IconKind.Video }
+            .Select(Pictures.Icon),
+    ];
 
     public static void Build()
     {

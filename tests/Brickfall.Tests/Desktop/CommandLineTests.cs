@@ -112,6 +112,24 @@ public class CommandLineTests
             Assert.Contains(name, output);
     }
 
+    [Fact]
+    public void Version_prints_the_games_own_version_alone_and_starts_nothing()
+    {
+        var (parsed, output, error) = Parse("--version");
+        Assert.Null(parsed.Options);
+        Assert.Equal(0, parsed.ExitCode);
+        Assert.Equal("", error);
+        // The game's assembly, not whatever program hosts the parser, and no build suffix: a
+        // release's archive is named by this line.
+        var version = typeof(CommandLineOptions).Assembly.GetName().Version!;
+        Assert.Equal($"{version.Major}.{version.Minor}.{version.Build}", output.Trim());
+
+        (parsed, _, error) = Parse("--version", "--mute");
+        Assert.Equal(2, parsed.ExitCode);
+        AssertOnePlainSentence(error);
+        Assert.DoesNotContain("wants a value", error);
+    }
+
     [Theory]
     [InlineData(new[] { "--fps", "0", "--stats" }, 0, true, null, false, 0)]
     [InlineData(new[] { "--fps", "144" }, 144, false, null, false, 0)]
