@@ -27,7 +27,7 @@ public static class HomeScene
         Pictures.Backdrop, Pictures.Title, Pictures.ModeCard, Pictures.ModeCardSelected, Pictures.StoneCell,
         .. Enumerable.Range(0, Palette.Shapes.Length).Select(Pictures.ShapeCell), Pictures.DifficultyBadge(1),
         Pictures.Button(ButtonStyle.Positive), Pictures.RoundButton(ButtonStyle.Positive), Pictures.RoundButton(ButtonStyle.Neutral), Pictures.Pill,
-        .. new[] { IconKind.Star, IconKind.ArrowLeft, IconKind.ArrowRight, IconKind.Play, IconKind.Speaker, IconKind.Note, IconKind.Heart, IconKind.Grid, IconKind.Gear, IconKind.Ruby, IconKind.Video }
+        .. new[] { IconKind.Star, IconKind.ArrowLeft, IconKind.ArrowRight, IconKind.Play, IconKind.Speaker, IconKind.Note, IconKind.Gear, IconKind.Ruby, IconKind.Video }
             .Select(Pictures.Icon),
     ];
 
