@@ -117,11 +117,17 @@ public class LevelLayoutLintTests
         Assert.Equal(new Overlay(1, 19.0 / 39, 2, true), LayoutRules.Share(raised, mirrored));
     }
 
+    /// <summary>
+    /// At the overlay (any shift up or down, mirrored or not) where the two are most alike, a shared
+    /// stone is a square of stone in both and a shared hole a square open in both; two levels share
+    /// too much when the shared stones are over half the stones of each and, at the same overlay, the
+    /// shared holes over half the holes of each.
+    /// </summary>
     public static TheoryData<string, string, bool> Shares => new()
     {
         // 4 of the 6 stones of each in common, and 2 of the 4 holes of each: half is not more than half.
         { "######....", "####..##..", false },
-        // One hole more in common: 3 of the 5 holes of the second.
+        // One hole more in common: 3 of the 4 holes of the first and of the 5 of the second.
         { "######....", "####...#..", true },
         // Dense layouts with their holes apart have stones in common but no holes.
         { LayoutPicture.Rows("#.########", 3), LayoutPicture.Rows("####.#####", 3), false },
