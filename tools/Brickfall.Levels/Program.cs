@@ -1,20 +1,23 @@
 using System.Diagnostics;
 using Brickfall.Engine;
 using Brickfall.Game.Bot;
+using Brickfall.Game.Progress;
 
 // Plays every shipped level with the autoplayer and rewrites the level table (docs/levels.md, or
-// the file given). Exits with 1 when a level is won fewer than eight times in ten, or when the
-// worlds do not grow harder one after the other.
+// the file given), with the kinds of puzzle each level names. Exits with 1 when a level is won
+// fewer than eight times in ten, when the worlds do not grow harder one after the other, or when
+// the layouts break a layout rule.
 var repository = FindRepository();
 var output = args.Length > 0 ? args[0] : Path.Combine(repository, "docs", "levels.md");
 var resources = new TextResources(Path.Combine(repository, "src", "Brickfall.Game", "Resources"));
 
+var levels = ShippedLevel.LoadAll(resources);
 var clock = Stopwatch.StartNew();
 var records = LevelProof.Run(resources);
 Console.WriteLine($"played {records.Count} levels {LevelProof.Seeds} times each in {clock.Elapsed.TotalSeconds:F0} s");
 
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
-File.WriteAllText(output, LevelProof.Table(records));
+File.WriteAllText(output, LevelTable.Write(LevelProof.Table(records), levels));
 Console.WriteLine($"wrote {Path.GetFullPath(output)}");
 
 int code = 0;
@@ -31,6 +34,11 @@ for (int w = 1; w < shares.Count; w++)
         Console.WriteLine($"world {w + 1} leaves as much time as world {w}");
         code = 1;
     }
+foreach (var problem in LayoutRules.Problems(levels))
+{
+    Console.WriteLine($"layouts: {problem}");
+    code = 1;
+}
 return code;
 
 static string FindRepository()

@@ -24,7 +24,7 @@ public sealed class LevelProofAlone : ICollectionFixture<LevelProofRun>
 /// </summary>
 public sealed class LevelProofRun
 {
-    private static readonly TextResources Resources = new(RepositoryFolder.File(Path.Combine("src", "Brickfall.Game", "Resources")));
+    public static TextResources Resources { get; } = new(RepositoryFolder.File(Path.Combine("src", "Brickfall.Game", "Resources")));
 
     private readonly ConcurrentDictionary<int, Lazy<IReadOnlyList<LevelRecord>>> worlds = new();
 
@@ -71,7 +71,7 @@ public class LevelProofTests(LevelProofRun run)
     public void The_level_table_in_the_repository_is_current()
     {
         var path = RepositoryFolder.File(Path.Combine("docs", "levels.md"));
-        string expected = LevelProof.Table(run.All);
+        string expected = LevelTable.Write(LevelProof.Table(run.All), ShippedLevel.LoadAll(LevelProofRun.Resources));
         string actual = File.Exists(path) ? File.ReadAllText(path) : "";
         Assert.True(expected == actual, $"docs/levels.md is out of date; rewrite it with `{LevelProof.TableCommand}`");
     }
