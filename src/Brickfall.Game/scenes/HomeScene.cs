@@ -22,7 +22,8 @@ public static class HomeScene
         var screen = ScreenSetup.Create(Name);
         var design = screen.Design;
 
-        design.CreateChild("Drift").Stretch().AddComponent<DriftingPieces>();
+        // Over the whole window, behind everything: the pieces drift past the design's sides too.
+        screen.Backdrop.CreateChild("Drift").Stretch().AddComponent<DriftingPieces>();
 
         var title = SceneKit.Place(design, "Title", At(270), Vec2.zero, new Vec2(Pictures.Title.Width, Pictures.Title.Height));
         SceneKit.AddImage(title, Pictures.Title);
