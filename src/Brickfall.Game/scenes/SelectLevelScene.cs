@@ -205,10 +205,15 @@ public static class SelectLevelScene
         var title = SceneKit.Place(card, "Title", new Vec2(0.5f, 1), new Vec2(0, -250), new Vec2(600, 80));
         SceneKit.AddLabel(title, "LOCKED", DialogKit.TITLE_SIZE);
 
-        var collect = SceneKit.Place(card, "Collect", new Vec2(0.5f, 0), new Vec2(-30, 95), new Vec2(440, 70));
+        // The stars asked for and the star after them, centred together under the title.
+        var row = SceneKit.Group(card, "CollectRow", StackAxis.Row, 12);
+        row.SetAnchors(new Vec2(0.5f, 0), new Vec2(0.5f, 0), Vec2.half);
+        row.anchoredPosition = new Vec2(0, 95);
+        var collect = SceneKit.Place(row, "Collect", Vec2.half, Vec2.zero, new Vec2(0, 70));
         var collectTxt = SceneKit.AddLabel(collect, "Collect 0", 52, SceneKit.GoldColor);
-        collectTxt.align = TextAlign.Right;
-        var star = SceneKit.Place(card, "Star", new Vec2(0.5f, 0), new Vec2(230, 97), new Vec2(64, 64));
+        collectTxt.wrap = false;
+        collect.AddComponent<WidthOfText>().label = collectTxt;
+        var star = SceneKit.Place(row, "Star", Vec2.half, Vec2.zero, new Vec2(64, 64));
         SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
         return (overlay, collectTxt);
     }
