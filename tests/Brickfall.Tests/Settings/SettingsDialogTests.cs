@@ -22,6 +22,29 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void The_sound_tabs_switches_stand_over_the_steppers_and_its_rows_spread_down_the_page()
+    {
+        var settings = new SettingsFixture();
+        settings.Match.Step();
+        settings.Host.Render(new Brickfall.Engine.Render.NullRenderBackend());
+        var rt = settings.Runtime;
+        float Centre(string name)
+        {
+            var r = rt.ToPixels(SettingsFixture.Find(settings.Dialog.Node, name)!);
+            return r.x + r.width / 2;
+        }
+        Assert.Equal(Centre("MusicVolume"), Centre("MusicSwitch"), 0);
+        Assert.Equal(Centre("SoundVolume"), Centre("SoundSwitch"), 0);
+
+        // The last row lies in the lower half of the room between the tabs and Done.
+        var tabs = rt.ToPixels(settings.Dialog.tabButtons[0]);
+        var done = rt.ToPixels(SettingsFixture.Find(settings.Dialog.Node, "Done")!);
+        var last = rt.ToPixels(SettingsFixture.Find(settings.Dialog.Node, "SoundVolume")!);
+        float room = done.y - (tabs.y + tabs.height);
+        Assert.True(last.y + last.height / 2 - (tabs.y + tabs.height) > room / 2, $"the last row at {last.y} of a page from {tabs.y + tabs.height} to {done.y}");
+    }
+
+    [Fact]
     public void A_rebound_key_moves_the_piece_and_the_old_key_no_longer_does()
     {
         var s = new SettingsFixture();
