@@ -78,6 +78,8 @@ public class LandscapeLayoutTests
         var well = Pixels(match, c.brickRegion);
         Assert.Equal(well.x + well.width / 2, card.x + card.width / 2, 0);
         Assert.True(card.y >= 0 && card.y + card.height <= 1080, $"card {card}");
+        // Larger than in the phone column, for a desk's distance.
+        Assert.Equal(Brickfall.Game.Scenes.DialogKit.CARD_WIDTH * Brickfall.Game.Scenes.DialogKit.LandscapeCardScale * 1080 / 1920, card.width, 0);
     }
 
     [Fact]

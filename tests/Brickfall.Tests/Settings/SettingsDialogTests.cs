@@ -21,6 +21,25 @@ public class SettingsDialogTests
         Assert.Equal([true, false, false], paused.Dialog.tabContents.Select(c => c.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1120, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void On_a_wide_window_the_settings_card_stands_larger_and_whole_on_screen(int width, int height)
+    {
+        var settings = new SettingsFixture();
+        settings.Runtime.SetScreenSize(width, height);
+        settings.Match.Step();
+        settings.Host.Render(new Brickfall.Engine.Render.NullRenderBackend());
+        var card = settings.Runtime.ToPixels(settings.Dialog.Node.FindChild("Card")!);
+        float pixelsPerUnit = height / 1920f;
+        Assert.Equal(Brickfall.Game.Scenes.DialogKit.CARD_WIDTH * Brickfall.Game.Scenes.DialogKit.LandscapeCardScale * pixelsPerUnit, card.width, 0);
+        Assert.True(card.x >= 0 && card.y >= 0 && card.x + card.width <= width && card.y + card.height <= height, $"card {card}");
+        // Its tabs still take the click where they are drawn.
+        settings.Tab(1);
+        Assert.True(settings.Dialog.tabContents[1].ActiveSelf);
+    }
+
     [Fact]
     public void The_sound_tabs_switches_stand_over_the_steppers_and_its_rows_spread_down_the_page()
     {
