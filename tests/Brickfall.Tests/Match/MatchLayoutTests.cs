@@ -82,7 +82,10 @@ public class MatchLayoutTests
         var card = Pixels(match, c.pausePanel.FindChild("Card")!);
         Assert.Equal(480f, card.x + card.width / 2, 1);
 
-        // The row of the state stays on top: its Resume is reached, not the sheet under it.
+        // The row of the state stays on top: its Resume is reached, not the sheet under it. On a
+        // wide window the row comes up once the mouse moves.
+        match.Game.Runtime.ReportPointer(PointerAction.Move, 480, 590);
+        match.Step();
         match.Host.Click(c.pauseBotPanel.FindChild("Resume")!);
         Assert.Equal(MainController.GAMESTATE.PLAYING, c.gameState);
 

@@ -110,14 +110,20 @@ public class LandscapeLayoutTests
     {
         var (match, _) = Drawn(1280, 720);
         var row = match.Controller.playBotPanel.Parent!;
-        Assert.True(row.ActiveInHierarchy, "the mouse is the first input");
-
-        match.Host.TapKey(Key.Left);
-        Assert.False(row.ActiveInHierarchy);
+        Assert.False(row.ActiveInHierarchy, "nothing has steered yet: the whole well shows");
 
         match.Game.Runtime.ReportPointer(PointerAction.Move, 640, 700);
         match.Step();
         Assert.True(row.ActiveInHierarchy);
+
+        match.Host.TapKey(Key.Left);
+        Assert.False(row.ActiveInHierarchy);
+
+        match.Game.Runtime.ReportPointer(PointerAction.Move, 600, 690);
+        match.Step();
+        Assert.True(row.ActiveInHierarchy);
+        match.Host.Click(match.Controller.playBotPanel.FindChild("Left")!);
+        Assert.True(row.ActiveInHierarchy, "a click keeps it up");
 
         // The phone column keeps its row whatever steers.
         Frame(match, 540, 960);
