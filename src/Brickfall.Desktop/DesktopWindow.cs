@@ -50,6 +50,12 @@ internal sealed class DesktopWindow
             Raylib.SetWindowSize(place.Width, place.Height);
             Raylib.SetWindowPosition(place.X, place.Y);
         }
+        else if (!options.WindowSizeGiven && Monitors() is { Count: > 0 } monitors)
+        {
+            var place = WindowPlacement.FirstPlace(monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, monitors.Count - 1)], options.Width, options.Height);
+            Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return new DesktopWindow(prefs, Current());
     }

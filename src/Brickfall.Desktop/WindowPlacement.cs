@@ -52,6 +52,21 @@ internal static class WindowPlacement
         prefs.SetInt(HeightKey, place.Height);
     }
 
+    /// <summary>The share of its monitor's height the first window may take: room is left for the desktop's panels.</summary>
+    public const float DefaultHeightShare = 0.9f;
+
+    /// <summary>
+    /// The first window on <paramref name="monitor"/>: the usual <paramref name="width"/> x
+    /// <paramref name="height"/>, shrunk in its own shape when that is taller than the monitor allows
+    /// (a 768-pixel laptop screen), and centred on it.
+    /// </summary>
+    public static WindowPlace FirstPlace(MonitorArea monitor, int width, int height)
+    {
+        int h = Math.Max(MinSize, Math.Min(height, (int)(monitor.Height * DefaultHeightShare)));
+        int w = Math.Max(MinSize, (int)MathF.Round((float)width * h / height));
+        return new WindowPlace(monitor.X + (monitor.Width - w) / 2, monitor.Y + (monitor.Height - h) / 2, w, h);
+    }
+
     /// <summary>The place, moved and shrunk as needed so the window can be reached on one of <paramref name="monitors"/>.</summary>
     public static WindowPlace Fit(WindowPlace place, IReadOnlyList<MonitorArea> monitors)
     {

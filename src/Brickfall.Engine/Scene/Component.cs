@@ -104,6 +104,12 @@ public abstract class Component
     /// <summary>The live component kept as the one <typeparamref name="T"/> of the running game, if any.</summary>
     protected static T? InstanceOf<T>() where T : Component => Runtime.Current?.Instance<T>();
 
+    /// <summary>
+    /// The component last kept as the one <typeparamref name="T"/> of the running game, even when
+    /// its scene has gone: what a scene's new singleton may carry on from the one before.
+    /// </summary>
+    protected static T? LastInstanceOf<T>() where T : Component => Runtime.Current?.LastInstance<T>();
+
     /// <summary>Keeps this component as the one instance of its type in its game, in place of any before.</summary>
     protected void SetInstance() => Runtime.SetInstance(GetType(), this);
 

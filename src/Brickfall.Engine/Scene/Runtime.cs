@@ -324,6 +324,10 @@ public sealed class Runtime
     internal T? Instance<T>() where T : Component =>
         instances.TryGetValue(typeof(T), out var c) ? Component.Alive((T)c) : null;
 
+    /// <summary>The last component kept as the one <typeparamref name="T"/>, even one destroyed since (its fields still read).</summary>
+    internal T? LastInstance<T>() where T : Component =>
+        instances.TryGetValue(typeof(T), out var c) ? (T)c : null;
+
     internal void SetInstance(Type type, Component component)
     {
         AssertSteppingThread();

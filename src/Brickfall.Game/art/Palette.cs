@@ -60,9 +60,6 @@ internal static class Palette
     /// <summary>The text of dialog messages.</summary>
     public static readonly Rgba Message = Rgba.Hex(0xDCE2FF);
 
-    /// <summary>The bars that cover the window outside the design.</summary>
-    public static readonly Rgba Cover = Rgba.Hex(0x080B1E);
-
     /// <summary>The veil behind a dialog or panel.</summary>
     public static readonly Rgba Dim = Rgba.Black.WithAlpha(0.6f);
 

@@ -42,6 +42,8 @@ public sealed class LevelButton : Component
         levelTxt.color = NUMBER_COLOR;
         image.picture = !unlocked ? lockSprite : level == unlockLvl ? currentSprite : passSprite;
         starSlots?.SetActive(unlocked);
+        // A locked level cannot be pressed: no hover ring or hand over it, as over any button that is off.
+        if (Node.GetComponent<Button>() is { } button) button.interactable = unlocked;
         int earned = LevelController.GetNumStar(currWorld, level);
         for (int i = 0; i < stars.Length; i++) stars[i].SetActive(i < earned);
     }

@@ -1,6 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
+using Brickfall.Game.Screen;
 using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Scenes;
@@ -60,8 +61,12 @@ public static class DialogKit
         rows.Padding = new Padding(0, 0, top, CardBottom);
         rows.FitHeight = true;
         SceneKit.AddImage(rows.Node, Pictures.Card);
+        LandscapeScale.Add(rows.Node, LandscapeCardScale);
         return rows.Node;
     }
+
+    /// <summary>How much larger a card stands on a wide window, where the height has room for it.</summary>
+    public const float LandscapeCardScale = 1.2f;
 
     /// <summary>The title, the card's first row, across the card but for a margin.</summary>
     public static Label AddTitle(Node card, string text)

@@ -3,6 +3,7 @@ using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Screen;
 using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Scenes;
@@ -36,7 +37,8 @@ public static class HomeScene
         var screen = ScreenSetup.Create(Name);
         var design = screen.Design;
 
-        design.CreateChild("Drift").Stretch().AddComponent<DriftingPieces>();
+        // Over the whole window, behind everything: the pieces drift past the design's sides too.
+        screen.Backdrop.CreateChild("Drift").Stretch().AddComponent<DriftingPieces>();
 
         var title = SceneKit.Place(design, "Title", At(270), Vec2.zero, new Vec2(Pictures.Title.Width, Pictures.Title.Height));
         SceneKit.AddImage(title, Pictures.Title);
@@ -46,10 +48,13 @@ public static class HomeScene
         var mode = selectorNode.AddComponent<GameMode>();
         mode.classicSelected = ModeCard(selectorNode, mode, GameMode.CLASSIC_MODE, "CLASSIC", "Endless play", -250, ClassicArt);
         mode.challengeSelected = ModeCard(selectorNode, mode, GameMode.CHALLENGE_MODE, "CHALLENGE", "Clear the stones", 250, ChallengeArt);
-        DifficultyChooser(selectorNode, mode);
+        var difficulty = DifficultyChooser(selectorNode, mode);
 
         var play = ButtonKit.Text<Button>(design, "Play", At(1390), Vec2.zero, new Vec2(620, 190), "PLAY", 84, ButtonStyle.Positive, IconKind.Play);
         play.focusRole = FocusRole.Primary;
+        // A wide window has room to stand the difficulty and Play side by side under the cards.
+        Arranged.Add(difficulty, Placement.Of(difficulty) with { AnchorMin = At(WideRowY), AnchorMax = At(WideRowY), Position = new Vec2(-WideRowX, 0) });
+        Arranged.Add(play.Node, Placement.Of(play.Node) with { AnchorMin = At(WideRowY), AnchorMax = At(WideRowY), Position = new Vec2(WideRowX, WideButtonsY) });
 
         var controllers = new Node("Controllers");
         controllers.SetActive(false);
@@ -91,9 +96,26 @@ public static class HomeScene
     /// <summary>An anchor point at <paramref name="fromTop"/> units below the top of the 1920-unit design, spread proportionally on taller ones.</summary>
     private static Vec2 At(float fromTop) => new(0.5f, 1 - fromTop / ScreenSetup.MinDesignHeight);
 
+    // Landscape: the mode cards larger, the difficulty and Play in one row under them.
+    private const float WideCardY = 740f;
+    private const float WideCardScale = 1.3f;
+    private const float WideCardX = 345f;
+    private const float WideRowY = 1320f;
+    private const float WideRowX = 420f;
+
+    // Play in line with the chooser's buttons, which sit under its caption.
+    private const float WideButtonsY = -40f;
+
     private static Node ModeCard(Node parent, GameMode mode, int index, string name, string caption, float x, Action<Node> art)
     {
         var card = SceneKit.Place(parent, name, At(660), new Vec2(x, 0), new Vec2(470, 400));
+        Arranged.Add(card, Placement.Of(card) with
+        {
+            AnchorMin = At(WideCardY),
+            AnchorMax = At(WideCardY),
+            Position = new Vec2(MathF.Sign(x) * WideCardX, 0),
+            Scale = new Vec3(WideCardScale, WideCardScale, 1),
+        });
         SceneKit.AddImage(card, Pictures.ModeCard);
         var selected = card.CreateChild("Selected").Stretch();
         SceneKit.AddImage(selected, Pictures.ModeCardSelected);
@@ -134,7 +156,7 @@ public static class HomeScene
         follower.image = image;
     }
 
-    private static void DifficultyChooser(Node parent, GameMode mode)
+    private static Node DifficultyChooser(Node parent, GameMode mode)
     {
         var group = SceneKit.Place(parent, "Difficulty", At(1060), Vec2.zero, new Vec2(760, 300));
         mode.difficulty = group.AddComponent<OpacityGroup>();
@@ -146,6 +168,7 @@ public static class HomeScene
         mode.difficulties = MonoUtils.Badges(Velkor.Utils.STARTING_DIFFICULTIES);
         ButtonKit.Round<Button>(group, "Prev", Vec2.half, new Vec2(-240, -40), IconKind.ArrowLeft).onClick += mode.OnPrevClick;
         ButtonKit.Round<Button>(group, "Next", Vec2.half, new Vec2(240, -40), IconKind.ArrowRight).onClick += mode.OnNextClick;
+        return group;
     }
 
     private static void BottomRow(Node design, HomeController home)

@@ -49,6 +49,7 @@ public static partial class MatchScene
         var screen = ScreenSetup.Create(Name, gameArea: true);
         var area = screen.ScreenNode!;
         var bottom = screen.BotPanel!;
+        ArrangeForLandscape(screen.Camera);
 
         // The controller wakes only once the whole scene is wired: its creation step needs its
         // fields, and makes the persistent object when the run starts in this scene.
@@ -71,6 +72,7 @@ public static partial class MatchScene
         bottom.SetAsLastSibling();
         screen.ScreenOverlay!.SetAsLastSibling();
         BuildBottomRows(bottom, controller);
+        screen.Root.AddComponent<TouchRowVisibility>().row = bottom;
         controllers.SetActive(true);
     }
 
@@ -78,11 +80,14 @@ public static partial class MatchScene
     {
         var rim = LowerLeft(area, "WellRim", WellOrigin - new Vec2(Rim, Rim), WellSize + new Vec2(2 * Rim, 2 * Rim));
         SceneKit.AddImage(rim, Pictures.WellRim);
+        Wide(rim, Placement.LowerLeft(WideWellOrigin - new Vec2(Rim, Rim), WellSize + new Vec2(2 * Rim, 2 * Rim)));
         var grid = LowerLeft(area, "WellGrid", WellOrigin, WellSize);
         SceneKit.AddImage(grid, Pictures.WellGrid);
+        Wide(grid, Placement.LowerLeft(WideWellOrigin, WellSize));
 
         // Pieces enter above row 20; the mask keeps them out of sight until they fall in.
         var well = LowerLeft(area, "Well", WellOrigin, WellSize);
+        Wide(well, Placement.LowerLeft(WideWellOrigin, WellSize));
         well.AddComponent<RectMask>();
         controller.brickRegion = well;
         controller.shadowBrick = MatchPieces.DisplayBrick(well);
@@ -92,19 +97,23 @@ public static partial class MatchScene
     private static void BuildSideColumn(Node area, MainController controller)
     {
         float top = WellOrigin.y + WellSize.y;
-        ColumnCaption(area, "HOLD", top - 14);
+        Wide(ColumnCaption(area, "HOLD", top - 14), WideCaption(WideLeftX, 740));
         var holdBox = ColumnBox(area, "HoldBox", top - 34, 170);
+        Wide(holdBox, WideBox(WideLeftX, 720, 200));
         controller.holdBrick = PreviewBrick(holdBox, "Hold");
         var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
         var hintLabel = SceneKit.AddLabel(hint, HoldHint.KeyboardText(Key.F), SmallSize, SceneKit.CaptionColor);
         hintLabel.wrap = false;
+        Arranged.Add(hint, Placement.Of(hint) with { Size = new Vec2(WideColumnWidth - 16, 80) }).WithFontSize(hintLabel, WideSmallSize);
         hint.AddComponent<HoldHint>().label = hintLabel;
         controller.touchHereTxt = hint;
 
-        ColumnCaption(area, "NEXT", top - 232);
+        Wide(ColumnCaption(area, "NEXT", top - 232), WideCaption(WideRightX, WideColumnTop - 20));
         var nextBox = ColumnBox(area, "NextBox", top - 252, 180);
+        Wide(nextBox, WideBox(WideRightX, WideColumnTop - 40, 200));
         controller.nextBrick = PreviewBrick(nextBox, "Next");
         var next2Box = ColumnBox(area, "Next2Box", top - 444, 140);
+        Wide(next2Box, WideBox(WideRightX, WideColumnTop - 260, 150));
         next2Box.AddComponent<OpacityGroup>().alpha = 0.6f;
         controller.next2Brick = PreviewBrick(next2Box, "Next2");
 
@@ -120,8 +129,10 @@ public static partial class MatchScene
     {
         var goal = LowerLeft(area, "GoalRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(goal, Pictures.Panel);
-        var track = LowerLeft(goal, "BarTrack", new Vec2((ColumnWidth - MainController.PROGRESS_WIDTH) / 2, 26),
-            new Vec2(MainController.PROGRESS_WIDTH, MainController.PROGRESS_HEIGHT));
+        Wide(goal, WideBox(WideLeftX, WellOrigin.y + GoalHeight, GoalHeight));
+        var trackSize = new Vec2(MainController.PROGRESS_WIDTH, MainController.PROGRESS_HEIGHT);
+        var track = LowerLeft(goal, "BarTrack", new Vec2((ColumnWidth - MainController.PROGRESS_WIDTH) / 2, 26), trackSize);
+        Wide(track, Placement.LowerLeft(new Vec2((WideColumnWidth - MainController.PROGRESS_WIDTH) / 2, 26), trackSize));
         var trackImage = SceneKit.AddImage(track, Pictures.BarTrack);
         trackImage.borderScale = 0.55f;
         var fill = LowerLeft(track, "BarFill", Vec2.zero, new Vec2(0, MainController.PROGRESS_HEIGHT));
@@ -131,7 +142,10 @@ public static partial class MatchScene
 
         var timer = LowerLeft(area, "TimerRegion", new Vec2(ColumnX, WellOrigin.y), new Vec2(ColumnWidth, GoalHeight));
         SceneKit.AddImage(timer, Pictures.Panel);
-        var clock = LowerLeft(timer, "Clock", new Vec2((ColumnWidth - ClockWidth) / 2, 18), new Vec2(ClockWidth, ClockHeight));
+        Wide(timer, WideBox(WideLeftX, WellOrigin.y + GoalHeight, GoalHeight));
+        var clockSize = new Vec2(ClockWidth, ClockHeight);
+        var clock = LowerLeft(timer, "Clock", new Vec2((ColumnWidth - ClockWidth) / 2, 18), clockSize);
+        Wide(clock, Placement.LowerLeft(new Vec2((WideColumnWidth - ClockWidth) / 2, 18), clockSize));
         SceneKit.AddImage(clock, Pictures.BarTrack).borderScale = 0.55f;
         var time = clock.CreateChild("Time").Stretch();
         time.anchoredPosition = new Vec2(0, 1);
@@ -143,7 +157,9 @@ public static partial class MatchScene
         // Shared by both modes, drawn over whichever panel shows.
         var caption = SceneKit.Place(area, "LevelCaption", Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, WellOrigin.y + GoalHeight - 30), new Vec2(ColumnWidth, 30));
         SceneKit.AddLabel(caption, "LEVEL", CaptionSize, SceneKit.CaptionColor);
+        Wide(caption, WideCaption(WideLeftX, WellOrigin.y + GoalHeight - 30, 30));
         var level = SceneKit.Place(area, "Level", Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, WellOrigin.y + GoalHeight / 2 + 8), new Vec2(ColumnWidth, 56));
+        Wide(level, WideCaption(WideLeftX, WellOrigin.y + GoalHeight / 2 + 8, 56));
         controller.levelText = Number(level, "1", NumberSize);
     }
 
@@ -159,11 +175,16 @@ public static partial class MatchScene
         var barSize = new Vec2(AreaWidth, TopBarHeight);
         var bar = LowerLeft(area, "TopBar", barAt, barSize);
         var lit = LowerLeft(overlay, "TopBarButtons", barAt, barSize);
+        // In landscape the bar heads the left column, the score to the right of the button.
+        var wideBar = WideBox(WideLeftX, WideColumnTop, 78);
+        Wide(bar, wideBar);
+        Wide(lit, wideBar);
         var buttonAt = new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0);
         controller.pauseBtn = Round(lit, "Pause", new Vec2(0, 0.5f), buttonAt, IconKind.Pause, ButtonStyle.Neutral, controller.OnPauseClick, TopBarButton);
         controller.menuBtn = AsksBeforeLeaving(RoundButton(lit, "Menu", new Vec2(0, 0.5f), buttonAt, IconKind.Home, ButtonStyle.Neutral, controller.OnMenuClick, TopBarButton), controller).Node;
 
         var score = SceneKit.Place(bar, "Score", Vec2.half, Vec2.zero, new Vec2(260, TopBarHeight));
+        Wide(score, new Placement(new Vec2(1, 0.5f), new Vec2(1, 0.5f), new Vec2(1, 0.5f), Vec2.zero, new Vec2(150, TopBarHeight)));
         var caption = SceneKit.Place(score, "Caption", new Vec2(0.5f, 1), new Vec2(0, -12), new Vec2(260, 24));
         SceneKit.AddLabel(caption, "SCORE", CaptionSize, SceneKit.CaptionColor);
         var value = SceneKit.Place(score, "Value", new Vec2(0.5f, 0), new Vec2(0, 20), new Vec2(260, 44));
@@ -180,10 +201,11 @@ public static partial class MatchScene
         return brick;
     }
 
-    private static void ColumnCaption(Node area, string text, float centreY)
+    private static Node ColumnCaption(Node area, string text, float centreY)
     {
         var node = SceneKit.Place(area, text, Vec2.zero, new Vec2(ColumnX + ColumnWidth / 2, centreY), new Vec2(ColumnWidth, 26));
         SceneKit.AddLabel(node, text, CaptionSize, SceneKit.CaptionColor);
+        return node;
     }
 
     private static Node ColumnBox(Node area, string name, float topY, float height)

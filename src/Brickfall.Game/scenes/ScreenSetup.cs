@@ -49,8 +49,6 @@ public static class ScreenSetup
     /// <summary>Default height of the bottom panel: half the height the game area leaves for panels.</summary>
     public const float BotPanelHeight = UICamera.PanelsHeight / 2;
 
-    public static readonly Color CoverColor = Palette.Cover.ToColor();
-
     /// <summary>
     /// Builds the fitted frame of a scene. With <paramref name="gameArea"/> it adds the game area
     /// and its bottom panel, drawn over the cover bars: on wide windows the game area may use the
@@ -117,22 +115,18 @@ public static class ScreenSetup
     private static Node Centred(Node parent, string name) =>
         SceneKit.Place(parent, name, Vec2.half, Vec2.zero, new Vec2(DesignWidth, MinDesignHeight));
 
+    /// <summary>
+    /// A bar of the free space outside the design. It draws nothing: the backdrop under it already
+    /// spans the whole window, so its gradient and the pieces drifting on it run on to the window's
+    /// edges with no seam (a bar painted in one flat colour, or with a gradient of its own, showed
+    /// as a band above and below the design on tall windows).
+    /// </summary>
     private static Node Bar(Node frame, string name, Vec2 anchorMin, Vec2 anchorMax, Vec2 pivot)
     {
         var bar = frame.CreateChild(name);
         bar.SetAnchors(anchorMin, anchorMax, pivot);
-        if (anchorMin.x == anchorMax.x)
-        {
-            // Side bars show only on windows wider than the design, where the design fills the
-            // window's height: exactly as tall as the design, they carry the backdrop's gradient on
-            // to the window's edges, in line with the one behind the design.
-            bar.sizeDelta = Vec2.zero;
-            SceneKit.AddImage(bar, Pictures.Backdrop);
-            return bar;
-        }
-        // Run the long way well past the frame, so the bars also cover the corners.
-        bar.sizeDelta = new Vec2(2 * DesignWidth, 0);
-        SceneKit.AddImage(bar, Pictures.White, CoverColor);
+        // Side bars grow from nothing; the others run the long way well past the frame, into the corners.
+        bar.sizeDelta = anchorMin.x == anchorMax.x ? Vec2.zero : new Vec2(2 * DesignWidth, 0);
         return bar;
     }
 }

@@ -2,6 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Screen;
 using Brickfall.Game.Shell;
 using Brickfall.Game.Widgets;
 
@@ -41,6 +42,7 @@ public static class SelectLevelScene
         var play = ButtonKit.Text<Button>(design, "Play", At(1710), Vec2.zero, new Vec2(620, 190), "PLAY", 84, ButtonStyle.Positive, IconKind.Play);
         play.onClick += c.OnPlayClick;
         c.play = InactiveLook(play, ButtonStyle.Positive);
+        Wide(play.Node, WideTitleX, 1330);
         // The bottom holds the dots and Play; toasts show in the air between the title and the grid.
         SceneKit.Place(design, "ToastSpot", At(525), Vec2.zero, new Vec2(10, 10)).AddComponent<ToastSpot>();
 
@@ -65,6 +67,15 @@ public static class SelectLevelScene
     /// <summary>An anchor point at <paramref name="fromTop"/> units below the top of the 1920-unit design, spread proportionally on taller ones.</summary>
     private static Vec2 At(float fromTop) => new(0.5f, 1 - fromTop / ScreenSetup.MinDesignHeight);
 
+    // Landscape: the grid larger on the right, the world's title, its arrows and Play in a column on its left.
+    private const float WideGridX = 300f;
+    private const float WideGridScale = 1.25f;
+    private const float WideTitleX = -720f;
+
+    /// <summary>Gives a node placed at a design height another place in landscape, <paramref name="x"/> across and <paramref name="fromTop"/> down.</summary>
+    private static Arranged Wide(Node node, float x, float fromTop, float scale = 1) =>
+        Arranged.Add(node, Placement.Of(node) with { AnchorMin = At(fromTop), AnchorMax = At(fromTop), Position = new Vec2(x, 0), Scale = new Vec3(scale, scale, 1) });
+
     private static void TopBar(Node design, SelectLevelController c)
     {
         var back = ButtonKit.Round<ButtonGotoScene>(design, "Back", new Vec2(0, 1), new Vec2(130, -130), IconKind.Home);
@@ -87,15 +98,19 @@ public static class SelectLevelScene
     {
         var number = SceneKit.Place(design, "WorldNumber", At(310), Vec2.zero, new Vec2(600, 56));
         c.worldNumber = SceneKit.AddLabel(number, "WORLD 1", 40, SceneKit.CaptionColor);
+        Wide(number, WideTitleX, 640);
         var title = SceneKit.Place(design, "WorldName", At(395), Vec2.zero, new Vec2(640, 130));
         c.worldName = SceneKit.AddLabel(title, "", 100);
+        Wide(title, WideTitleX, 725);
 
         var prev = ButtonKit.Round<Button>(design, "PrevWorld", At(370), new Vec2(-420, 0), IconKind.ArrowLeft);
         prev.onClick += c.OnPrevWorld;
         c.prevWorld = prev.Node.AddComponent<OpacityGroup>();
+        Wide(prev.Node, WideTitleX - 150, 900);
         var next = ButtonKit.Round<Button>(design, "NextWorld", At(370), new Vec2(420, 0), IconKind.ArrowRight);
         next.onClick += c.OnNextWorld;
         c.nextWorld = next.Node.AddComponent<OpacityGroup>();
+        Wide(next.Node, WideTitleX + 150, 900);
     }
 
     /// <summary>
@@ -106,6 +121,7 @@ public static class SelectLevelScene
     private static void WorldView(Node design, SelectLevelController c)
     {
         var view = SceneKit.Place(design, "WorldView", At(1050), Vec2.zero, new Vec2(PageSize.x, PageSize.y));
+        Wide(view, WideGridX, 990, WideGridScale);
         view.SetActive(false);
         // Clear, but it takes presses between the buttons, so a drag can start anywhere on the view.
         SceneKit.AddImage(view, Pictures.White, Color.clear).raycastTarget = true;
@@ -163,6 +179,7 @@ public static class SelectLevelScene
         const float pitch = 44;
         var dots = new Node[Const.NUM_WORLD];
         var row = SceneKit.Place(design, "WorldDots", At(1570), Vec2.zero, new Vec2(pitch * Const.NUM_WORLD, 30));
+        Wide(row, WideGridX, 1660);
         for (int i = 0; i < Const.NUM_WORLD; i++)
         {
             var dot = SceneKit.Place(row, "Dot", Vec2.half, new Vec2((i - (Const.NUM_WORLD - 1) / 2f) * pitch, 0), new Vec2(22, 22));
@@ -188,10 +205,15 @@ public static class SelectLevelScene
         var title = SceneKit.Place(card, "Title", new Vec2(0.5f, 1), new Vec2(0, -250), new Vec2(600, 80));
         SceneKit.AddLabel(title, "LOCKED", DialogKit.TITLE_SIZE);
 
-        var collect = SceneKit.Place(card, "Collect", new Vec2(0.5f, 0), new Vec2(-30, 95), new Vec2(440, 70));
+        // The stars asked for and the star after them, centred together under the title.
+        var row = SceneKit.Group(card, "CollectRow", StackAxis.Row, 12);
+        row.SetAnchors(new Vec2(0.5f, 0), new Vec2(0.5f, 0), Vec2.half);
+        row.anchoredPosition = new Vec2(0, 95);
+        var collect = SceneKit.Place(row, "Collect", Vec2.half, Vec2.zero, new Vec2(0, 70));
         var collectTxt = SceneKit.AddLabel(collect, "Collect 0", 52, SceneKit.GoldColor);
-        collectTxt.align = TextAlign.Right;
-        var star = SceneKit.Place(card, "Star", new Vec2(0.5f, 0), new Vec2(230, 97), new Vec2(64, 64));
+        collectTxt.wrap = false;
+        collect.AddComponent<WidthOfText>().label = collectTxt;
+        var star = SceneKit.Place(row, "Star", Vec2.half, Vec2.zero, new Vec2(64, 64));
         SceneKit.AddImage(star, Pictures.Icon(IconKind.Star), SceneKit.GoldColor);
         return (overlay, collectTxt);
     }

@@ -22,10 +22,10 @@ public static class SettingsTemplate
     private const float RowHeight = 100f;
 
     // A row's caption and its control stand in two columns, placed from the card's centre line: the
-    // captions' left edge, and the centres of the switches, the steppers and the pairs of keys.
+    // captions' left edge, and the centres of the controls (a switch centred over the stepper under
+    // it) and of the pairs of keys.
     private const float CaptionLeft = -390f;
-    private const float SwitchX = 230f;
-    private const float StepperX = 200f;
+    private const float ControlX = 200f;
     private const float KeysX = 185f;
 
     public static Dialog Build(Node? parent)
@@ -65,11 +65,12 @@ public static class SettingsTemplate
 
     private static Node SoundTab(SettingsDialog dialog, Node card)
     {
-        var tab = Page(card, "SOUND", 55, 50);
-        dialog.musicSwitch = WidgetKit.Switch(Row(tab, "MUSIC"), "MusicSwitch", new Vec2(SwitchX, 0));
-        dialog.musicVolume = WidgetKit.Stepper(Row(tab, "MUSIC VOLUME"), "MusicVolume", new Vec2(StepperX, 0), 0, Settings.MAX_VOLUME, 1);
-        dialog.soundSwitch = WidgetKit.Switch(Row(tab, "SOUND"), "SoundSwitch", new Vec2(SwitchX, 0));
-        dialog.soundVolume = WidgetKit.Stepper(Row(tab, "SOUND VOLUME"), "SoundVolume", new Vec2(StepperX, 0), 0, Settings.MAX_VOLUME, 1);
+        // Four rows spread down the page the controls' tab fills, not huddled at its top.
+        var tab = Page(card, "SOUND", 100, 115);
+        dialog.musicSwitch = WidgetKit.Switch(Row(tab, "MUSIC"), "MusicSwitch", new Vec2(ControlX, 0));
+        dialog.musicVolume = WidgetKit.Stepper(Row(tab, "MUSIC VOLUME"), "MusicVolume", new Vec2(ControlX, 0), 0, Settings.MAX_VOLUME, 1);
+        dialog.soundSwitch = WidgetKit.Switch(Row(tab, "SOUND"), "SoundSwitch", new Vec2(ControlX, 0));
+        dialog.soundVolume = WidgetKit.Stepper(Row(tab, "SOUND VOLUME"), "SoundVolume", new Vec2(ControlX, 0), 0, Settings.MAX_VOLUME, 1);
         return tab;
     }
 
@@ -94,9 +95,9 @@ public static class SettingsTemplate
         }
         dialog.keySlots = [.. slots];
 
-        dialog.repeatDelay = WidgetKit.Stepper(SceneKit.Space(Row(tab, "REPEAT DELAY"), 28), "RepeatDelay", new Vec2(StepperX, 0),
+        dialog.repeatDelay = WidgetKit.Stepper(SceneKit.Space(Row(tab, "REPEAT DELAY"), 28), "RepeatDelay", new Vec2(ControlX, 0),
             Settings.MIN_REPEAT_MS, Settings.MAX_REPEAT_MS, 20, Seconds);
-        dialog.repeatInterval = WidgetKit.Stepper(SceneKit.Space(Row(tab, "REPEAT EVERY"), 20), "RepeatInterval", new Vec2(StepperX, 0),
+        dialog.repeatInterval = WidgetKit.Stepper(SceneKit.Space(Row(tab, "REPEAT EVERY"), 20), "RepeatInterval", new Vec2(ControlX, 0),
             Settings.MIN_REPEAT_MS, Settings.MAX_REPEAT_MS, 20, Seconds);
         var reset = ButtonKit.Text<Button>(tab, "ResetKeys", Vec2.half, Vec2.zero, new Vec2(420, 100), "RESET KEYS", 40, ButtonStyle.Negative);
         reset.onClick += dialog.OnResetKeys;
@@ -107,7 +108,7 @@ public static class SettingsTemplate
     private static Node DisplayTab(SettingsDialog dialog, Node card)
     {
         var tab = Page(card, "DISPLAY", 55, 17);
-        dialog.fullscreenSwitch = WidgetKit.Switch(Row(tab, "FULLSCREEN"), "FullscreenSwitch", new Vec2(SwitchX, 0));
+        dialog.fullscreenSwitch = WidgetKit.Switch(Row(tab, "FULLSCREEN"), "FullscreenSwitch", new Vec2(ControlX, 0));
 
         SceneKit.Space(Heading(tab, "FRAME RATE CAP"), 45);
         var caps = Settings.FRAME_RATE_CAPS.Select(c => c == 0 ? "AUTO" : c.ToString(CultureInfo.InvariantCulture)).ToArray();

@@ -29,8 +29,28 @@ public sealed class UICamera : CCamera
     /// <summary>The panel under the game area (anchored to the window's bottom, pivot on its top edge).</summary>
     public Node? botPanel;
 
+    /// <summary>The arrangement of the last fit; a new scene's camera carries on the one before.</summary>
+    public Arrangement arrangement;
+
+    /// <summary>
+    /// The game area's landscape layout, when the scene has one: the area's size and the well's
+    /// inside in it (game-area units, from its lower-left corner), and the size of one cell there.
+    /// </summary>
+    public Vec2 landscapeAreaSize;
+    public Rect? landscapeWell;
+    public float landscapeCell = 40f;
+
+    /// <summary>The share of the window's height the well takes in landscape, at most.</summary>
+    public const float LandscapeWellShare = 0.9f;
+
+    /// <summary>The share of the window's width the landscape game area may take.</summary>
+    public const float LandscapeAreaShare = 0.96f;
+
     protected override void Awake()
     {
+        // The window's shape decides afresh only outside the band of hysteresis: a scene loaded in
+        // a near-square window keeps the arrangement the last scene had.
+        arrangement = LastInstanceOf<UICamera>()?.arrangement ?? Arrangement.Portrait;
         SetInstance();
         // The game area follows every fit, not only the first: after a window resize it must be
         // scaled for the new size, like everything else that listens here.
@@ -48,10 +68,55 @@ public sealed class UICamera : CCamera
     /// </summary>
     public void UpdateScreen()
     {
+        arrangement = ArrangementRule.Next(arrangement, screenWidth, screenHeight);
+        if (arrangement == Arrangement.Landscape && landscapeWell is { } well)
+        {
+            UpdateLandscapeScreen(well);
+            return;
+        }
+        foreach (var node in Areas) node.anchoredPosition = Vec2.zero;
+        foreach (var node in Areas) node.sizeDelta = new Vec2(GameAreaWidth, GameAreaHeight);
         float layoutWidth = MathF.Min(virtualWidth, virtualHeight * PortraitAspect);
         float s = MathF.Min((virtualHeight - PanelsHeight) / GameAreaHeight, (layoutWidth - SideMargin) / GameAreaWidth);
         if (screenNode != null) screenNode.localScale = new Vec3(s, s, 0);
         if (screenOverlay != null) screenOverlay.localScale = new Vec3(s, s, 0);
         if (botPanel != null) botPanel.anchoredPosition = new Vec2(0, (virtualHeight - GameAreaHeight * s) * 0.5f);
+    }
+
+    private IEnumerable<Node> Areas
+    {
+        get
+        {
+            if (screenNode != null) yield return screenNode;
+            if (screenOverlay != null) yield return screenOverlay;
+        }
+    }
+
+    /// <summary>
+    /// Lays the game area out for a wide window: the well centred on the window, as tall as
+    /// <see cref="LandscapeWellShare"/> of it allows in whole pixels a cell and on whole pixels, so
+    /// its lines are crisp; the bottom panel rides on the window's bottom edge.
+    /// </summary>
+    private void UpdateLandscapeScreen(Rect well)
+    {
+        float pixelsPerUnit = screenHeight / virtualHeight;
+        float columns = well.width / landscapeCell;
+        float rows = well.height / landscapeCell;
+        int cell = (int)MathF.Floor(LandscapeWellShare * screenHeight / rows);
+        cell = Math.Min(cell, (int)MathF.Floor(LandscapeAreaShare * screenWidth * landscapeCell / landscapeAreaSize.x));
+        cell = Math.Max(cell, 1);
+        float s = cell / landscapeCell / pixelsPerUnit;
+
+        // The well's lower-left corner on a whole pixel, the well centred on the window.
+        float left = MathF.Round((screenWidth - columns * cell) / 2) / pixelsPerUnit - virtualWidth / 2;
+        float bottom = MathF.Round((screenHeight - rows * cell) / 2) / pixelsPerUnit - virtualHeight / 2;
+        var centre = new Vec2(left - well.x * s + landscapeAreaSize.x * s / 2, bottom - well.y * s + landscapeAreaSize.y * s / 2);
+        foreach (var node in Areas)
+        {
+            node.localScale = new Vec3(s, s, 0);
+            node.sizeDelta = landscapeAreaSize;
+            node.anchoredPosition = centre;
+        }
+        if (botPanel != null) botPanel.anchoredPosition = new Vec2(0, botPanel.sizeDelta.y);
     }
 }

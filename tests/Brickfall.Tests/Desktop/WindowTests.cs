@@ -41,6 +41,14 @@ public class WindowTests
         Assert.Equal(new WindowPlace(ex, ey, ew, eh), fitted);
     }
 
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 690, 60, 540, 960)] // room enough: the usual window, centred
+    [InlineData(0, 0, 1366, 768, 488, 38, 389, 691)] // a laptop: 90% of its height, the same shape
+    [InlineData(1920, 0, 1280, 1024, 2301, 51, 518, 921)] // on the second monitor
+    [InlineData(0, 0, 1280, 90, 590, -5, 100, 100)] // never below the smallest window
+    public void The_first_window_fits_the_monitor_it_opens_on(int mx, int my, int mw, int mh, int ex, int ey, int ew, int eh) =>
+        Assert.Equal(new WindowPlace(ex, ey, ew, eh), WindowPlacement.FirstPlace(new MonitorArea(mx, my, mw, mh), 540, 960));
+
     [Fact]
     public void The_place_comes_back_from_the_preferences_file_and_a_damaged_one_is_ignored()
     {

@@ -15,7 +15,7 @@ public class MatchLayoutTests
     private const float Slack = 0.5f;
 
     [Fact]
-    public void A_wide_window_keeps_the_margins_of_the_portrait_window_of_its_height()
+    public void A_window_near_square_keeps_the_margins_of_the_portrait_window_of_its_height()
     {
         float BottomGap(int width, int height)
         {
@@ -28,15 +28,16 @@ public class MatchLayoutTests
         }
         float portrait = BottomGap(405, 720);
         Assert.True(portrait > 10, $"a portrait window leaves {portrait} px under the controls");
-        Assert.Equal(portrait, BottomGap(1280, 720), 1);
+        // Not yet wide enough for the landscape arrangement, it stays a phone column.
+        Assert.Equal(portrait, BottomGap(780, 720), 1);
     }
 
     [Theory]
     [InlineData(540, 960)]
-    [InlineData(960, 600)]
+    [InlineData(800, 800)]
     [InlineData(1080, 2400)]
-    [InlineData(1400, 900)]
-    public void A_window_resize_mid_match_refits_the_game_area_and_its_controls_still_work(int width, int height)
+    [InlineData(780, 720)]
+    public void A_portrait_window_resize_mid_match_refits_the_game_area_and_its_controls_still_work(int width, int height)
     {
         var match = new MatchGame();
         match.ClearWell();
@@ -81,7 +82,10 @@ public class MatchLayoutTests
         var card = Pixels(match, c.pausePanel.FindChild("Card")!);
         Assert.Equal(480f, card.x + card.width / 2, 1);
 
-        // The row of the state stays on top: its Resume is reached, not the sheet under it.
+        // The row of the state stays on top: its Resume is reached, not the sheet under it. On a
+        // wide window the row comes up once the mouse moves.
+        match.Game.Runtime.ReportPointer(PointerAction.Move, 480, 590);
+        match.Step();
         match.Host.Click(c.pauseBotPanel.FindChild("Resume")!);
         Assert.Equal(MainController.GAMESTATE.PLAYING, c.gameState);
 

@@ -55,6 +55,41 @@ public class LevelSelectionTests
         Assert.False(screen.Controller.lockedContent.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_locked_worlds_stars_to_collect_and_their_star_stand_centred_under_the_lock(int width, int height)
+    {
+        using var screen = new SelectionFixture(() => LevelController.SetUnlockLevel(2, 2));
+        screen.Game.Runtime.SetScreenSize(width, height);
+        screen.Host.Step();
+        screen.Host.Render(new NullRenderBackend());
+        screen.Host.Click(screen.Node("NextWorld"));
+        screen.Host.RunUntil(() => !screen.Node("WorldView").GetComponent<Brickfall.Game.Widgets.SnapScrollRect>()!.lerp, maxFrames: 600);
+        var recorder = new Support.RecordingRenderBackend();
+        screen.Host.Render(recorder);
+
+        var card = screen.Game.Runtime.ToPixels(screen.Controller.lockedContent.FindChild("Card")!);
+        var text = recorder.Calls.Single(c => c.what == "text:Collect 30").rect;
+        var star = screen.Game.Runtime.ToPixels(screen.Controller.lockedContent.FindChild("Card")!.FindChild("CollectRow")!.FindChild("Star")!);
+        Assert.Equal(card.x + card.width / 2, (text.x + star.x + star.width) / 2, 0);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, false)] // locked: it cannot be pressed, so it does not light up as if it could
+    public void Only_an_open_level_shows_the_hover_ring_and_the_hand(int level, bool open)
+    {
+        using var screen = new SelectionFixture(() => LevelController.SetUnlockLevel(1, 3));
+        screen.Host.Render(new NullRenderBackend());
+        var button = screen.Controller.Buttons[level - 1].Node;
+        var r = screen.Game.Runtime.ToPixels(button);
+        screen.Game.Runtime.ReportPointer(PointerAction.Move, r.x + r.width / 2, r.y + r.height / 2);
+        screen.Host.Step();
+        Assert.Equal(open, button.FindChild("HoverRing") is { ActiveSelf: true });
+        Assert.Equal(open ? CursorShape.Hand : CursorShape.Arrow, screen.Game.Runtime.Cursor);
+    }
+
     [Fact]
     public void A_locked_world_can_be_browsed_but_its_levels_and_play_do_not_start()
     {

@@ -21,6 +21,48 @@ public class SettingsDialogTests
         Assert.Equal([true, false, false], paused.Dialog.tabContents.Select(c => c.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1120, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void On_a_wide_window_the_settings_card_stands_larger_and_whole_on_screen(int width, int height)
+    {
+        var settings = new SettingsFixture();
+        settings.Runtime.SetScreenSize(width, height);
+        settings.Match.Step();
+        settings.Host.Render(new Brickfall.Engine.Render.NullRenderBackend());
+        var card = settings.Runtime.ToPixels(settings.Dialog.Node.FindChild("Card")!);
+        float pixelsPerUnit = height / 1920f;
+        Assert.Equal(Brickfall.Game.Scenes.DialogKit.CARD_WIDTH * Brickfall.Game.Scenes.DialogKit.LandscapeCardScale * pixelsPerUnit, card.width, 0);
+        Assert.True(card.x >= 0 && card.y >= 0 && card.x + card.width <= width && card.y + card.height <= height, $"card {card}");
+        // Its tabs still take the click where they are drawn.
+        settings.Tab(1);
+        Assert.True(settings.Dialog.tabContents[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_sound_tabs_switches_stand_over_the_steppers_and_its_rows_spread_down_the_page()
+    {
+        var settings = new SettingsFixture();
+        settings.Match.Step();
+        settings.Host.Render(new Brickfall.Engine.Render.NullRenderBackend());
+        var rt = settings.Runtime;
+        float Centre(string name)
+        {
+            var r = rt.ToPixels(SettingsFixture.Find(settings.Dialog.Node, name)!);
+            return r.x + r.width / 2;
+        }
+        Assert.Equal(Centre("MusicVolume"), Centre("MusicSwitch"), 0);
+        Assert.Equal(Centre("SoundVolume"), Centre("SoundSwitch"), 0);
+
+        // The last row lies in the lower half of the room between the tabs and Done.
+        var tabs = rt.ToPixels(settings.Dialog.tabButtons[0]);
+        var done = rt.ToPixels(SettingsFixture.Find(settings.Dialog.Node, "Done")!);
+        var last = rt.ToPixels(SettingsFixture.Find(settings.Dialog.Node, "SoundVolume")!);
+        float room = done.y - (tabs.y + tabs.height);
+        Assert.True(last.y + last.height / 2 - (tabs.y + tabs.height) > room / 2, $"the last row at {last.y} of a page from {tabs.y + tabs.height} to {done.y}");
+    }
+
     [Fact]
     public void A_rebound_key_moves_the_piece_and_the_old_key_no_longer_does()
     {
