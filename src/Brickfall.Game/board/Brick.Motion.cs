@@ -1,6 +1,7 @@
 using System.Collections;
 using Brickfall.Engine;
 using Brickfall.Game.Match;
+using Brickfall.Game.Rules;
 using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Board;
@@ -80,8 +81,8 @@ public sealed partial class Brick
     public bool CheckAndFall()
     {
         if (falling) return false;
-        if (!(brickPos.y + botLeft.y > 0)) return false;
-        if (!Controller.CanMove(this, new Vec2(0, -1))) return false;
+        var (x, y) = Whole(brickPos);
+        if (!Controller.well.CanFall(Cells(), x, y, wellId)) return false;
         speed = FALL_SPEED;
         falling = true;
         return true;
@@ -105,9 +106,11 @@ public sealed partial class Brick
         // drop makes dozens a frame) find neither the next row nor the stop due: ask the clock first.
         bool stepDue = Now - lastMoveDownTime > speed;
         double stopDelay = falling ? FALL_STOP_DELAY : LOCK_DELAY;
+        var well = controller.well;
         if (stepDue || Now - lastMoveTime > stopDelay)
         {
-            bool canGoDown = brickPos.y + botLeft.y > 0 && controller.CanMove(this, new Vec2(0, -1));
+            var (x, y) = Whole(brickPos);
+            bool canGoDown = well.CanFall(Cells(), x, y, wellId);
             if (canGoDown)
             {
                 if (stepDue)
@@ -128,8 +131,7 @@ public sealed partial class Brick
         if (!movable) return true;
         leftSeen |= leftPress;
         rightSeen |= rightPress;
-        if ((leftPress || leftTap) && (leftFirst || Now - lastMoveLeftTime > leftSpeed)
-            && brickPos.x + botLeft.x > 0 && controller.CanMove(this, new Vec2(-1, 0)))
+        if ((leftPress || leftTap) && (leftFirst || Now - lastMoveLeftTime > leftSpeed) && FitsShifted(well, -1))
         {
             leftSpeed = leftFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
             leftFirst = false;
@@ -137,8 +139,7 @@ public sealed partial class Brick
             lastMoveLeftTime = Now;
         }
         if (leftTap) (leftTap, leftFirst) = (false, true);
-        if ((rightPress || rightTap) && (rightFirst || Now - lastMoveRightTime > rightSpeed)
-            && brickPos.x + topRight.x < MainController.NUM_COL - 1 && controller.CanMove(this, new Vec2(1, 0)))
+        if ((rightPress || rightTap) && (rightFirst || Now - lastMoveRightTime > rightSpeed) && FitsShifted(well, 1))
         {
             rightSpeed = rightFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
             rightFirst = false;
@@ -149,10 +150,18 @@ public sealed partial class Brick
         return true;
     }
 
+    /// <summary>Whether the piece, a column to the side, stays between the walls and off every other piece.</summary>
+    private bool FitsShifted(Well well, int dx)
+    {
+        var (x, y) = Whole(brickPos);
+        return well.Fits(Cells(), x + dx, y, wellId);
+    }
+
     private void MoveDown()
     {
         lastMoveTime = Now;
         brickPos.y -= 1;
+        TellWell();
         UpdateBrickPos();
     }
 
@@ -161,6 +170,7 @@ public sealed partial class Brick
         Sound.instance?.Play(Sound.Others.Move, 1f);
         lastMoveTime = Now;
         brickPos.x -= 1;
+        TellWell();
         UpdateBrickPos();
     }
 
@@ -169,6 +179,7 @@ public sealed partial class Brick
         Sound.instance?.Play(Sound.Others.Move, 1f);
         lastMoveTime = Now;
         brickPos.x += 1;
+        TellWell();
         UpdateBrickPos();
     }
 

@@ -1,0 +1,602 @@
+namespace Brickfall.Game.Rules;
+
+/// <summary>
+/// The well and its rules, in whole cells: the pieces in the order they came in, each a list of
+/// cells around its origin, and which piece owns each square. A piece fits where its cells meet no
+/// other piece's; it turns clockwise, pushed back inside the walls, and not at all where that would
+/// overlap; a full row among 0 to 20 clears, and every cell above drops within its own piece by the
+/// rows cleared below it; in a challenge whole pieces then fall as units until all rest, and the
+/// stone rows hidden below the floor rise. The match keeps one well, which its pieces on screen
+/// follow; the autoplayer copies it and tries placements on the copies, so the copying is a few
+/// array copies and nothing here allocates once its arrays have grown.
+/// </summary>
+public sealed class Well
+{
+    public const int Width = 10;
+
+    /// <summary>Rows 0 to 20 take part in clearing; a landing that reaches row 20 with no row full loses.</summary>
+    public const int TopRow = 20;
+
+    /// <summary>Rows of stone shown above the floor: the stone's top stands on row 11, and rows past twelve wait below.</summary>
+    public const int LiftRow = 12;
+
+    /// <summary>No piece: the owner of an empty square, and the piece to leave out when none is.</summary>
+    public const int None = 0;
+
+    // Rows a new well holds above the floor; it grows when a piece goes higher or lower.
+    private const int StartRows = 48;
+
+    private struct Piece
+    {
+        public int Id, X, Y, Start, Count;
+    }
+
+    // The pieces in order; each one's cell offsets are a run of cells, runs in no particular order.
+    private Piece[] pieces = new Piece[16];
+    private int count;
+    private (int x, int y)[] cells = new (int x, int y)[64];
+    private (int x, int y)[] spare = [];
+    private int used;
+
+    // The owner of every square from board row bottom up; rows from top up are all empty.
+    private int[] grid = new int[StartRows * Width];
+    private int bottom;
+    private int top;
+    private int nextId = 1;
+
+    // Two pieces claim one square (a piece enters with no fit test, so it can land on another):
+    // the grid then still says which squares are taken, but not by whom all.
+    private bool overlapped;
+
+    private readonly List<int> fullRows = [];
+
+    /// <summary>The piece that holds a challenge's stones, or <see cref="None"/>.</summary>
+    public int Stone { get; set; }
+
+    /// <summary>A challenge: after a clearing, pieces fall as units, and the stones decide when the level is won.</summary>
+    public bool Challenge { get; set; }
+
+    /// <summary>How many pieces are in the well.</summary>
+    public int Count => count;
+
+    /// <summary>Stone cells still in the well, hidden ones included.</summary>
+    public int Stones => IndexOf(Stone) is int i and >= 0 ? pieces[i].Count : 0;
+
+    /// <summary>An empty well with no stones.</summary>
+    public static Well Empty() => new();
+
+    /// <summary>A well with cells set by hand, for tests and benchmarks: '#' a landed cell (all of them one piece), 'o' a stone, rows top first.</summary>
+    public static Well Parse(bool challenge, int bottom, params string[] rowsTopFirst)
+    {
+        var stones = new List<(int x, int y)>();
+        var landed = new List<(int x, int y)>();
+        for (int i = 0; i < rowsTopFirst.Length; i++)
+        {
+            int y = bottom + rowsTopFirst.Length - 1 - i;
+            for (int x = 0; x < Width && x < rowsTopFirst[i].Length; x++)
+            {
+                if (rowsTopFirst[i][x] == 'o') stones.Add((x, y));
+                else if (rowsTopFirst[i][x] == '#') landed.Add((x, y));
+            }
+        }
+        var well = new Well { Challenge = challenge };
+        if (stones.Count > 0) well.Stone = well.Add([.. stones], 0, 0);
+        if (landed.Count > 0) well.Add([.. landed], 0, 0);
+        return well;
+    }
+
+    public Well Clone()
+    {
+        var copy = new Well();
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    /// <summary>Makes this well the same as <paramref name="other"/>, reusing its storage when it can.</summary>
+    public void CopyFrom(Well other)
+    {
+        if (pieces.Length < other.count) pieces = new Piece[other.pieces.Length];
+        Array.Copy(other.pieces, pieces, other.count);
+        count = other.count;
+        if (cells.Length < other.used) cells = new (int x, int y)[other.cells.Length];
+        Array.Copy(other.cells, cells, other.used);
+        used = other.used;
+
+        if (grid.Length == other.grid.Length && bottom == other.bottom)
+        {
+            // Above each well's top all is empty, so copying the larger of the two used parts
+            // overwrites everything this grid held.
+            Array.Copy(other.grid, grid, Math.Max(top - bottom, other.top - other.bottom) * Width);
+        }
+        else
+        {
+            if (grid.Length != other.grid.Length) grid = new int[other.grid.Length];
+            Array.Copy(other.grid, grid, grid.Length);
+        }
+        bottom = other.bottom;
+        top = other.top;
+        nextId = other.nextId;
+        overlapped = other.overlapped;
+        Stone = other.Stone;
+        Challenge = other.Challenge;
+    }
+
+    // ---- The pieces ------------------------------------------------------------------------
+
+    /// <summary>The id of the piece at <paramref name="index"/> in the well's order.</summary>
+    public int IdAt(int index) => pieces[index].Id;
+
+    /// <summary>Where piece <paramref name="id"/> stands in the well's order, or -1 when it is not in the well.</summary>
+    public int IndexOf(int id)
+    {
+        for (int i = 0; i < count; i++)
+            if (pieces[i].Id == id) return i;
+        return -1;
+    }
+
+    public (int x, int y) Origin(int id)
+    {
+        ref var p = ref PieceOf(id);
+        return (p.X, p.Y);
+    }
+
+    /// <summary>The offsets of piece <paramref name="id"/>'s cells from its origin, in its order; valid until the well changes.</summary>
+    public ReadOnlySpan<(int x, int y)> CellsOf(int id)
+    {
+        ref var p = ref PieceOf(id);
+        return cells.AsSpan(p.Start, p.Count);
+    }
+
+    /// <summary>Puts a piece with <paramref name="shape"/> around origin (x, y) into the well, at <paramref name="index"/> in its order (-1: last); no fit test.</summary>
+    public int Add(ReadOnlySpan<(int x, int y)> shape, int x, int y, int index = -1)
+    {
+        if (index < 0) index = count;
+        int start = Reserve(shape.Length);
+        shape.CopyTo(cells.AsSpan(start));
+        if (count == pieces.Length) Array.Resize(ref pieces, count * 2);
+        Array.Copy(pieces, index, pieces, index + 1, count - index);
+        int id = nextId++;
+        pieces[index] = new Piece { Id = id, X = x, Y = y, Start = start, Count = shape.Length };
+        count++;
+        Stamp(index, id);
+        return id;
+    }
+
+    /// <summary>Takes piece <paramref name="id"/> out of the well with all its cells.</summary>
+    public void Remove(int id)
+    {
+        int i = IndexOf(id);
+        if (i < 0) return;
+        Stamp(i, None);
+        RemoveAt(i);
+        Unshare();
+    }
+
+    /// <summary>Moves piece <paramref name="id"/> to origin (x, y); no fit test.</summary>
+    public void Move(int id, int x, int y) => MoveAt(Index(id), x, y);
+
+    /// <summary>Gives piece <paramref name="id"/> new offsets (as many as it has) and origin (x, y), as a turn does; no fit test.</summary>
+    public void Reshape(int id, ReadOnlySpan<(int x, int y)> shape, int x, int y)
+    {
+        int i = Index(id);
+        ref var p = ref pieces[i];
+        if (shape.Length != p.Count) throw new ArgumentException("a piece keeps its number of cells", nameof(shape));
+        Stamp(i, None);
+        shape.CopyTo(cells.AsSpan(p.Start));
+        p.X = x;
+        p.Y = y;
+        Stamp(i, id);
+        Unshare();
+    }
+
+    // ---- Fit -------------------------------------------------------------------------------
+
+    /// <summary>True when no piece but <paramref name="except"/> has a cell on square (x, y). Walls and floor are no pieces.</summary>
+    public bool IsFree(int x, int y, int except = None)
+    {
+        if (x < 0 || x >= Width || y < bottom || y >= top) return true;
+        int owner = grid[(y - bottom) * Width + x];
+        if (owner == None) return true;
+        if (owner != except) return false;
+        return !overlapped || !OtherCellOn(x, y, except);
+    }
+
+    /// <summary>Whether <paramref name="shape"/> around origin (x, y) meets a cell of a piece other than <paramref name="except"/>. Walls are not tested.</summary>
+    public bool Overlaps(ReadOnlySpan<(int x, int y)> shape, int x, int y, int except = None)
+    {
+        foreach (var c in shape)
+            if (!IsFree(x + c.x, y + c.y, except)) return true;
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="shape"/> around origin (x, y) lies between the walls and meets no piece but <paramref name="except"/>.</summary>
+    public bool Fits(ReadOnlySpan<(int x, int y)> shape, int x, int y, int except = None)
+    {
+        foreach (var c in shape)
+        {
+            int cx = x + c.x;
+            if (cx < 0 || cx >= Width || !IsFree(cx, y + c.y, except)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="shape"/> around origin (x, y) can go a row down: its lowest cell is above row 0 and the row below is free.</summary>
+    public bool CanFall(ReadOnlySpan<(int x, int y)> shape, int x, int y, int except = None)
+    {
+        int lowest = int.MaxValue;
+        foreach (var c in shape) lowest = Math.Min(lowest, c.y);
+        return y + lowest > 0 && !Overlaps(shape, x, y - 1, except);
+    }
+
+    /// <summary>Whether piece <paramref name="id"/> can go a row down.</summary>
+    public bool CanFall(int id) => CanFallAt(Index(id));
+
+    /// <summary>The origin row where <paramref name="shape"/> dropped straight down from (x, y) comes to rest.</summary>
+    public int LandingRow(ReadOnlySpan<(int x, int y)> shape, int x, int y, int except = None)
+    {
+        while (CanFall(shape, x, y, except)) y--;
+        return y;
+    }
+
+    /// <summary>Whether every cell of a clockwise turn of <paramref name="shape"/> (a piece of <paramref name="type"/>) stays on or above row 0 and off other pieces. Walls are pushed later.</summary>
+    public bool CanTurn(ReadOnlySpan<(int x, int y)> shape, int type, int x, int y, int except = None)
+    {
+        foreach (var c in shape)
+        {
+            var t = PieceStates.Turned(type, c);
+            if (y + t.y < 0 || !IsFree(x + t.x, y + t.y, except)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A clockwise quarter turn of <paramref name="shape"/>, a piece of <paramref name="type"/>
+    /// around (x, y): refused when a turned cell would go below the floor or onto another piece;
+    /// otherwise the turned cells (into <paramref name="turned"/>) are pushed back inside the walls,
+    /// to <paramref name="pushedX"/>, and the turn is undone when they overlap there. There is no
+    /// other offset to try.
+    /// </summary>
+    public TurnResult Turn(ReadOnlySpan<(int x, int y)> shape, int type, int x, int y, int except, Span<(int x, int y)> turned, out int pushedX)
+    {
+        pushedX = x;
+        if (!CanTurn(shape, type, x, y, except)) return TurnResult.Refused;
+        int left = int.MaxValue, right = int.MinValue;
+        for (int i = 0; i < shape.Length; i++)
+        {
+            var t = PieceStates.Turned(type, shape[i]);
+            turned[i] = t;
+            left = Math.Min(left, t.x);
+            right = Math.Max(right, t.x);
+        }
+        if (pushedX + left < 0) pushedX -= pushedX + left;
+        if (pushedX + right > Width - 1) pushedX -= pushedX + right - (Width - 1);
+        return Overlaps(turned[..shape.Length], pushedX, y, except) ? TurnResult.Undone : TurnResult.Turned;
+    }
+
+    // ---- Clearing, falling and rising -------------------------------------------------------
+
+    /// <summary>
+    /// The full rows among 0 to 20 into <paramref name="into"/>, in the order the pieces' cells
+    /// complete them, taken in the well's order and each piece's own.
+    /// </summary>
+    public void FullRows(List<int> into)
+    {
+        into.Clear();
+        // Most landings fill no row: the squares say so at once, before any cell is counted.
+        bool any = overlapped;
+        for (int y = Math.Max(0, bottom), last = Math.Min(TopRow, top - 1); y <= last && !any; y++) any = RowFull(y);
+        if (!any) return;
+        Span<int> counts = stackalloc int[TopRow + 1];
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i];
+            foreach (var c in cells.AsSpan(p.Start, p.Count))
+            {
+                int row = p.Y + c.y;
+                if (row >= 0 && row <= TopRow && ++counts[row] == Width) into.Add(row);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes the cells of <paramref name="rows"/> out, row by row, each row from the last piece to
+    /// the first and each piece's cells from its last to its first; a piece left with no cell
+    /// leaves the well. The cells above stay where they are until <see cref="DropAbove"/>.
+    /// </summary>
+    public void RemoveRows(List<int> rows, IWellWatcher? watcher = null)
+    {
+        foreach (int row in rows)
+            for (int i = count - 1; i >= 0; i--) RemoveRowAt(i, row, watcher);
+        Unshare();
+    }
+
+    /// <summary>Takes piece <paramref name="id"/>'s cells in board row <paramref name="row"/> out, as <see cref="RemoveRows"/> does.</summary>
+    public void RemoveRow(int id, int row, IWellWatcher? watcher = null)
+    {
+        RemoveRowAt(Index(id), row, watcher);
+        Unshare();
+    }
+
+    /// <summary>Lowers every cell by the number of cleared <paramref name="rows"/> below it, inside its own piece; origins stay.</summary>
+    public void DropAbove(List<int> rows)
+    {
+        if (rows.Count == 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i];
+            foreach (ref var c in cells.AsSpan(p.Start, p.Count))
+            {
+                int row = p.Y + c.y, below = 0;
+                foreach (int cleared in rows)
+                    if (cleared < row) below++;
+                c.y -= below;
+            }
+        }
+        Restamp();
+    }
+
+    /// <summary>Lets every piece with room below fall as a unit until all rest; true when any moved.</summary>
+    public bool Settle()
+    {
+        bool any = false;
+        for (bool moved = true; moved;)
+        {
+            moved = false;
+            for (int i = 0; i < count; i++)
+                while (CanFallAt(i))
+                {
+                    MoveAt(i, pieces[i].X, pieces[i].Y - 1);
+                    moved = any = true;
+                }
+        }
+        return any;
+    }
+
+    /// <summary>
+    /// How many rows everything should rise once the stones of piece <paramref name="stone"/>
+    /// have been cleared below row 11 while rows of them still wait below the floor: enough to
+    /// bring the top back to row 11 or the lowest row up to row 0, whichever is fewer. 0 for none.
+    /// </summary>
+    public int RowsToLift(int stone)
+    {
+        int i = IndexOf(stone);
+        if (i < 0) return 0;
+        var (low, high) = RowsOf(i);
+        return high < LiftRow - 1 && low < 0 ? Math.Min(LiftRow - 1 - high, -low) : 0;
+    }
+
+    /// <summary>Raises every piece by <paramref name="rows"/> rows, without fit tests.</summary>
+    public void Lift(int rows)
+    {
+        for (int i = 0; i < count; i++) pieces[i].Y += rows;
+        bottom += rows;
+        top += rows;
+    }
+
+    /// <summary>
+    /// Locks a piece of <paramref name="type"/> turned <paramref name="turns"/> times at origin
+    /// (x, y) and plays out at once what the match then plays out in time: full rows clear and the
+    /// cells above drop; in a challenge the pieces fall and new full rows clear until nothing
+    /// moves, then hidden rows rise.
+    /// </summary>
+    public LockResult Lock(int type, int turns, int x, int y)
+    {
+        var shape = PieceStates.Cells(type, turns);
+        Add(shape, x, y);
+        FullRows(fullRows);
+        if (fullRows.Count == 0) return new LockResult(0, 0, y + PieceStates.High(type, turns).y >= TopRow, false);
+        int stonesBefore = Stones;
+        int cleared = Clear();
+        if (Challenge)
+        {
+            if (Stones == 0) return new LockResult(cleared, stonesBefore, false, true);
+            while (Settle())
+            {
+                FullRows(fullRows);
+                if (fullRows.Count == 0) break;
+                cleared += Clear();
+                if (Stones == 0) return new LockResult(cleared, stonesBefore, false, true);
+            }
+            int rise = RowsToLift(Stone);
+            if (rise > 0) Lift(rise);
+        }
+        return new LockResult(cleared, stonesBefore - Stones, false, false);
+    }
+
+    // ---- What the autoplayer weighs ---------------------------------------------------------
+
+    /// <summary>Whether board square (x, y) holds a cell; outside the walls and below the well's lowest row counts as filled.</summary>
+    public bool Filled(int x, int y) => x < 0 || x >= Width || y < bottom || !IsFree(x, y);
+
+    /// <summary>Board row of the highest cell in column <paramref name="x"/>, or -1 when the column is empty from row 0 up.</summary>
+    public int TopOf(int x)
+    {
+        for (int y = top - 1; y >= 0 && y >= bottom; y--)
+            if (grid[(y - bottom) * Width + x] != None) return y;
+        return -1;
+    }
+
+    /// <summary>The lowest and the highest board row that hold stone cells.</summary>
+    public (int lowest, int highest) StoneRows()
+    {
+        int i = IndexOf(Stone);
+        return i < 0 ? (int.MaxValue, int.MinValue) : RowsOf(i);
+    }
+
+    // ---- Inside ----------------------------------------------------------------------------
+
+    private int Index(int id)
+    {
+        int i = IndexOf(id);
+        return i >= 0 ? i : throw new ArgumentException($"piece {id} is not in the well", nameof(id));
+    }
+
+    private ref Piece PieceOf(int id) => ref pieces[Index(id)];
+
+    private bool CanFallAt(int index)
+    {
+        var p = pieces[index];
+        return CanFall(cells.AsSpan(p.Start, p.Count), p.X, p.Y, p.Id);
+    }
+
+    private void MoveAt(int index, int x, int y)
+    {
+        Stamp(index, None);
+        pieces[index].X = x;
+        pieces[index].Y = y;
+        Stamp(index, pieces[index].Id);
+        Unshare();
+    }
+
+    /// <summary>Whether a piece other than <paramref name="except"/> has a cell on (x, y), cell by cell.</summary>
+    private bool OtherCellOn(int x, int y, int except)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i];
+            if (p.Id == except) continue;
+            foreach (var c in cells.AsSpan(p.Start, p.Count))
+                if (p.X + c.x == x && p.Y + c.y == y) return true;
+        }
+        return false;
+    }
+
+    /// <summary>After pieces that shared squares moved or lost cells: every square's owner afresh, and whether any is still shared.</summary>
+    private void Unshare()
+    {
+        if (overlapped) Restamp();
+    }
+
+    private (int low, int high) RowsOf(int index)
+    {
+        var p = pieces[index];
+        int low = int.MaxValue, high = int.MinValue;
+        foreach (var c in cells.AsSpan(p.Start, p.Count))
+        {
+            low = Math.Min(low, p.Y + c.y);
+            high = Math.Max(high, p.Y + c.y);
+        }
+        return (low, high);
+    }
+
+    private bool RowFull(int y)
+    {
+        int row = (y - bottom) * Width;
+        for (int x = 0; x < Width; x++)
+            if (grid[row + x] == None) return false;
+        return true;
+    }
+
+    private int Clear()
+    {
+        RemoveRows(fullRows);
+        DropAbove(fullRows);
+        return fullRows.Count;
+    }
+
+    private void RemoveRowAt(int index, int row, IWellWatcher? watcher)
+    {
+        ref var p = ref pieces[index];
+        int id = p.Id;
+        for (int k = p.Count - 1; k >= 0; k--)
+        {
+            var c = cells[p.Start + k];
+            if (p.Y + c.y != row) continue;
+            Own(p.X + c.x, row, id, None);
+            Array.Copy(cells, p.Start + k + 1, cells, p.Start + k, p.Count - k - 1);
+            p.Count--;
+            watcher?.CellRemoved(index, k);
+        }
+        if (p.Count > 0) return;
+        RemoveAt(index);
+        watcher?.PieceRemoved(index);
+    }
+
+    private void RemoveAt(int index)
+    {
+        Array.Copy(pieces, index + 1, pieces, index, count - index - 1);
+        count--;
+    }
+
+    /// <summary>Writes <paramref name="owner"/> over every square of the piece at <paramref name="index"/> (None clears what it owns).</summary>
+    private void Stamp(int index, int owner)
+    {
+        var p = pieces[index];
+        var shape = cells.AsSpan(p.Start, p.Count);
+        if (owner != None)
+        {
+            int low = int.MaxValue, high = int.MinValue;
+            foreach (var c in shape)
+            {
+                low = Math.Min(low, p.Y + c.y);
+                high = Math.Max(high, p.Y + c.y);
+            }
+            if (shape.Length > 0) Grow(low, high);
+        }
+        foreach (var c in shape) Own(p.X + c.x, p.Y + c.y, p.Id, owner);
+    }
+
+    /// <summary>Gives square (x, y) to <paramref name="owner"/>; clearing it (owner None) only takes it from <paramref name="id"/>.</summary>
+    private void Own(int x, int y, int id, int owner)
+    {
+        if (x < 0 || x >= Width || y < bottom || y >= bottom + grid.Length / Width) return;
+        ref int square = ref grid[(y - bottom) * Width + x];
+        if (owner == None)
+        {
+            if (square == id) square = None;
+            return;
+        }
+        if (square != None && square != owner) overlapped = true;
+        square = owner;
+    }
+
+    /// <summary>Makes room in the grid for board rows <paramref name="low"/> to <paramref name="high"/>, and raises the top over them.</summary>
+    private void Grow(int low, int high)
+    {
+        int rows = grid.Length / Width;
+        if (low < bottom || high >= bottom + rows)
+        {
+            int newBottom = Math.Min(bottom, low);
+            int newRows = Math.Max(bottom + rows, high + 1 + StartRows / 2) - newBottom;
+            var bigger = new int[newRows * Width];
+            Array.Copy(grid, 0, bigger, (bottom - newBottom) * Width, grid.Length);
+            grid = bigger;
+            bottom = newBottom;
+        }
+        top = Math.Max(top, high + 1);
+    }
+
+    /// <summary>Writes every piece's squares afresh, after the cells moved inside their pieces.</summary>
+    private void Restamp()
+    {
+        Array.Clear(grid, 0, (top - bottom) * Width);
+        top = bottom;
+        overlapped = false;
+        for (int i = 0; i < count; i++) Stamp(i, pieces[i].Id);
+    }
+
+    /// <summary>Room for <paramref name="n"/> more cells; returns where they go.</summary>
+    private int Reserve(int n)
+    {
+        if (used + n > cells.Length)
+        {
+            // Runs of removed pieces and removed cells leave gaps: close them before growing.
+            int live = 0;
+            for (int i = 0; i < count; i++) live += pieces[i].Count;
+            if (spare.Length < Math.Max(cells.Length, (live + n) * 2)) spare = new (int x, int y)[Math.Max(cells.Length, (live + n) * 2)];
+            int at = 0;
+            for (int i = 0; i < count; i++)
+            {
+                ref var p = ref pieces[i];
+                Array.Copy(cells, p.Start, spare, at, p.Count);
+                p.Start = at;
+                at += p.Count;
+            }
+            (cells, spare) = (spare, cells);
+            used = at;
+        }
+        int start = used;
+        used += n;
+        return start;
+    }
+}
