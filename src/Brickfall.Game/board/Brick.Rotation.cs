@@ -1,3 +1,4 @@
+using Brickfall.Engine;
 using Brickfall.Game.Rules;
 using Brickfall.Game.Shell;
 
@@ -24,7 +25,7 @@ public sealed partial class Brick
         {
             for (int i = 0; i < parts.Count; i++)
             {
-                parts[i].pos = new Engine.Vec2(turned[i].x, turned[i].y);
+                parts[i].pos = new Vec2(turned[i].x, turned[i].y);
                 parts[i].Place();
             }
             UpdateCorner();

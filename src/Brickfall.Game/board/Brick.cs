@@ -86,11 +86,6 @@ public sealed partial class Brick : Component, ICellLookFollower
     public Vec2 botLeft;
     public Vec2 topRight;
     public bool isShadow;
-
-    /// <summary>This piece's id in the match's well, or <see cref="Well.None"/> outside it (the shadow, the boxes).</summary>
-    internal int wellId = Well.None;
-
-    private (int x, int y)[] wholeCells = new (int x, int y)[4];
     public bool flashed;
 
     /// <summary>The cells have taken their shape's colour (the piece locked).</summary>
@@ -101,6 +96,12 @@ public sealed partial class Brick : Component, ICellLookFollower
 
     /// <summary>How the cells are drawn; <see cref="sprites"/> follows it.</summary>
     public CellLook look;
+
+    /// <summary>This piece's id in the match's well, or <see cref="Well.None"/> outside it (the shadow, the boxes).</summary>
+    internal int wellId = Well.None;
+
+    // The cells' offsets as the well counts them, refilled for each question to the well.
+    private (int x, int y)[] wholeCells = new (int x, int y)[4];
 
     public readonly Vec2[] TOP_LEFT_BOT_RIGHT;
     public readonly Vec3[] BORDER_POSITIONS;

@@ -23,31 +23,8 @@ public sealed class Well
     /// <summary>No piece: the owner of an empty square, and the piece to leave out when none is.</summary>
     public const int None = 0;
 
-    // Rows a new well holds above the floor; it grows when a piece goes higher or lower.
-    private const int StartRows = 48;
-
-    private struct Piece
-    {
-        public int Id, X, Y, Start, Count;
-    }
-
-    // The pieces in order; each one's cell offsets are a run of cells, runs in no particular order.
-    private Piece[] pieces = new Piece[16];
-    private int count;
-    private (int x, int y)[] cells = new (int x, int y)[64];
-    private (int x, int y)[] spare = [];
-    private int used;
-
-    // The owner of every square from board row bottom up; rows from top up are all empty.
-    private int[] grid = new int[StartRows * Width];
-    private int bottom;
-    private int top;
-    private int nextId = 1;
-
-    // Two pieces claim one square (a piece enters with no fit test, so it can land on another):
-    // the grid then still says which squares are taken, but not by whom all.
-    private bool overlapped;
-
+    private readonly PieceCells pieces = new();
+    private readonly Squares squares = new();
     private readonly List<int> fullRows = [];
 
     /// <summary>The piece that holds a challenge's stones, or <see cref="None"/>.</summary>
@@ -57,10 +34,10 @@ public sealed class Well
     public bool Challenge { get; set; }
 
     /// <summary>How many pieces are in the well.</summary>
-    public int Count => count;
+    public int Count => pieces.Count;
 
     /// <summary>Stone cells still in the well, hidden ones included.</summary>
-    public int Stones => IndexOf(Stone) is int i and >= 0 ? pieces[i].Count : 0;
+    public int Stones => pieces.IndexOf(Stone) is int i and >= 0 ? pieces[i].Count : 0;
 
     /// <summary>An empty well with no stones.</summary>
     public static Well Empty() => new();
@@ -95,28 +72,8 @@ public sealed class Well
     /// <summary>Makes this well the same as <paramref name="other"/>, reusing its storage when it can.</summary>
     public void CopyFrom(Well other)
     {
-        if (pieces.Length < other.count) pieces = new Piece[other.pieces.Length];
-        Array.Copy(other.pieces, pieces, other.count);
-        count = other.count;
-        if (cells.Length < other.used) cells = new (int x, int y)[other.cells.Length];
-        Array.Copy(other.cells, cells, other.used);
-        used = other.used;
-
-        if (grid.Length == other.grid.Length && bottom == other.bottom)
-        {
-            // Above each well's top all is empty, so copying the larger of the two used parts
-            // overwrites everything this grid held.
-            Array.Copy(other.grid, grid, Math.Max(top - bottom, other.top - other.bottom) * Width);
-        }
-        else
-        {
-            if (grid.Length != other.grid.Length) grid = new int[other.grid.Length];
-            Array.Copy(other.grid, grid, grid.Length);
-        }
-        bottom = other.bottom;
-        top = other.top;
-        nextId = other.nextId;
-        overlapped = other.overlapped;
+        pieces.CopyFrom(other.pieces);
+        squares.CopyFrom(other.squares);
         Stone = other.Stone;
         Challenge = other.Challenge;
     }
@@ -127,48 +84,33 @@ public sealed class Well
     public int IdAt(int index) => pieces[index].Id;
 
     /// <summary>Where piece <paramref name="id"/> stands in the well's order, or -1 when it is not in the well.</summary>
-    public int IndexOf(int id)
-    {
-        for (int i = 0; i < count; i++)
-            if (pieces[i].Id == id) return i;
-        return -1;
-    }
+    public int IndexOf(int id) => pieces.IndexOf(id);
 
     public (int x, int y) Origin(int id)
     {
-        ref var p = ref PieceOf(id);
+        ref var p = ref pieces[Index(id)];
         return (p.X, p.Y);
     }
 
-    /// <summary>The offsets of piece <paramref name="id"/>'s cells from its origin, in its order; valid until the well changes.</summary>
-    public ReadOnlySpan<(int x, int y)> CellsOf(int id)
-    {
-        ref var p = ref PieceOf(id);
-        return cells.AsSpan(p.Start, p.Count);
-    }
+    /// <summary>The offsets of piece <paramref name="id"/>'s cells from its origin, in its order; good until the well changes.</summary>
+    public ReadOnlySpan<(int x, int y)> CellsOf(int id) => pieces.CellsAt(Index(id));
 
     /// <summary>Puts a piece with <paramref name="shape"/> around origin (x, y) into the well, at <paramref name="index"/> in its order (-1: last); no fit test.</summary>
     public int Add(ReadOnlySpan<(int x, int y)> shape, int x, int y, int index = -1)
     {
-        if (index < 0) index = count;
-        int start = Reserve(shape.Length);
-        shape.CopyTo(cells.AsSpan(start));
-        if (count == pieces.Length) Array.Resize(ref pieces, count * 2);
-        Array.Copy(pieces, index, pieces, index + 1, count - index);
-        int id = nextId++;
-        pieces[index] = new Piece { Id = id, X = x, Y = y, Start = start, Count = shape.Length };
-        count++;
-        Stamp(index, id);
+        if (index < 0) index = pieces.Count;
+        int id = pieces.Insert(index, shape, x, y);
+        Claim(index);
         return id;
     }
 
     /// <summary>Takes piece <paramref name="id"/> out of the well with all its cells.</summary>
     public void Remove(int id)
     {
-        int i = IndexOf(id);
+        int i = pieces.IndexOf(id);
         if (i < 0) return;
-        Stamp(i, None);
-        RemoveAt(i);
+        Release(i);
+        pieces.RemoveAt(i);
         Unshare();
     }
 
@@ -179,13 +121,13 @@ public sealed class Well
     public void Reshape(int id, ReadOnlySpan<(int x, int y)> shape, int x, int y)
     {
         int i = Index(id);
-        ref var p = ref pieces[i];
-        if (shape.Length != p.Count) throw new ArgumentException("a piece keeps its number of cells", nameof(shape));
-        Stamp(i, None);
-        shape.CopyTo(cells.AsSpan(p.Start));
-        p.X = x;
-        p.Y = y;
-        Stamp(i, id);
+        var own = pieces.CellsAt(i);
+        if (shape.Length != own.Length) throw new ArgumentException("a piece keeps its number of cells", nameof(shape));
+        Release(i);
+        shape.CopyTo(own);
+        pieces[i].X = x;
+        pieces[i].Y = y;
+        Claim(i);
         Unshare();
     }
 
@@ -194,11 +136,10 @@ public sealed class Well
     /// <summary>True when no piece but <paramref name="except"/> has a cell on square (x, y). Walls and floor are no pieces.</summary>
     public bool IsFree(int x, int y, int except = None)
     {
-        if (x < 0 || x >= Width || y < bottom || y >= top) return true;
-        int owner = grid[(y - bottom) * Width + x];
+        int owner = squares.OwnerAt(x, y);
         if (owner == None) return true;
         if (owner != except) return false;
-        return !overlapped || !OtherCellOn(x, y, except);
+        return !squares.Shared || !OtherCellOn(x, y, except);
     }
 
     /// <summary>Whether <paramref name="shape"/> around origin (x, y) meets a cell of a piece other than <paramref name="except"/>. Walls are not tested.</summary>
@@ -283,14 +224,14 @@ public sealed class Well
     {
         into.Clear();
         // Most landings fill no row: the squares say so at once, before any cell is counted.
-        bool any = overlapped;
-        for (int y = Math.Max(0, bottom), last = Math.Min(TopRow, top - 1); y <= last && !any; y++) any = RowFull(y);
+        bool any = squares.Shared;
+        for (int y = 0; y <= TopRow && !any; y++) any = squares.RowFull(y);
         if (!any) return;
         Span<int> counts = stackalloc int[TopRow + 1];
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
-            foreach (var c in cells.AsSpan(p.Start, p.Count))
+            foreach (var c in pieces.CellsAt(i))
             {
                 int row = p.Y + c.y;
                 if (row >= 0 && row <= TopRow && ++counts[row] == Width) into.Add(row);
@@ -306,7 +247,7 @@ public sealed class Well
     public void RemoveRows(List<int> rows, IWellWatcher? watcher = null)
     {
         foreach (int row in rows)
-            for (int i = count - 1; i >= 0; i--) RemoveRowAt(i, row, watcher);
+            for (int i = pieces.Count - 1; i >= 0; i--) RemoveRowAt(i, row, watcher);
         Unshare();
     }
 
@@ -321,12 +262,12 @@ public sealed class Well
     public void DropAbove(List<int> rows)
     {
         if (rows.Count == 0) return;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < pieces.Count; i++)
         {
-            var p = pieces[i];
-            foreach (ref var c in cells.AsSpan(p.Start, p.Count))
+            int y = pieces[i].Y;
+            foreach (ref var c in pieces.CellsAt(i))
             {
-                int row = p.Y + c.y, below = 0;
+                int row = y + c.y, below = 0;
                 foreach (int cleared in rows)
                     if (cleared < row) below++;
                 c.y -= below;
@@ -342,7 +283,7 @@ public sealed class Well
         for (bool moved = true; moved;)
         {
             moved = false;
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < pieces.Count; i++)
                 while (CanFallAt(i))
                 {
                     MoveAt(i, pieces[i].X, pieces[i].Y - 1);
@@ -359,7 +300,7 @@ public sealed class Well
     /// </summary>
     public int RowsToLift(int stone)
     {
-        int i = IndexOf(stone);
+        int i = pieces.IndexOf(stone);
         if (i < 0) return 0;
         var (low, high) = RowsOf(i);
         return high < LiftRow - 1 && low < 0 ? Math.Min(LiftRow - 1 - high, -low) : 0;
@@ -368,9 +309,8 @@ public sealed class Well
     /// <summary>Raises every piece by <paramref name="rows"/> rows, without fit tests.</summary>
     public void Lift(int rows)
     {
-        for (int i = 0; i < count; i++) pieces[i].Y += rows;
-        bottom += rows;
-        top += rows;
+        for (int i = 0; i < pieces.Count; i++) pieces[i].Y += rows;
+        squares.Raise(rows);
     }
 
     /// <summary>
@@ -406,20 +346,15 @@ public sealed class Well
     // ---- What the autoplayer weighs ---------------------------------------------------------
 
     /// <summary>Whether board square (x, y) holds a cell; outside the walls and below the well's lowest row counts as filled.</summary>
-    public bool Filled(int x, int y) => x < 0 || x >= Width || y < bottom || !IsFree(x, y);
+    public bool Filled(int x, int y) => x < 0 || x >= Width || y < squares.Bottom || squares.OwnerAt(x, y) != None;
 
     /// <summary>Board row of the highest cell in column <paramref name="x"/>, or -1 when the column is empty from row 0 up.</summary>
-    public int TopOf(int x)
-    {
-        for (int y = top - 1; y >= 0 && y >= bottom; y--)
-            if (grid[(y - bottom) * Width + x] != None) return y;
-        return -1;
-    }
+    public int TopOf(int x) => squares.TopOf(x);
 
     /// <summary>The lowest and the highest board row that hold stone cells.</summary>
     public (int lowest, int highest) StoneRows()
     {
-        int i = IndexOf(Stone);
+        int i = pieces.IndexOf(Stone);
         return i < 0 ? (int.MaxValue, int.MinValue) : RowsOf(i);
     }
 
@@ -427,64 +362,47 @@ public sealed class Well
 
     private int Index(int id)
     {
-        int i = IndexOf(id);
+        int i = pieces.IndexOf(id);
         return i >= 0 ? i : throw new ArgumentException($"piece {id} is not in the well", nameof(id));
     }
 
-    private ref Piece PieceOf(int id) => ref pieces[Index(id)];
-
     private bool CanFallAt(int index)
     {
-        var p = pieces[index];
-        return CanFall(cells.AsSpan(p.Start, p.Count), p.X, p.Y, p.Id);
+        ref var p = ref pieces[index];
+        return CanFall(pieces.CellsAt(index), p.X, p.Y, p.Id);
     }
 
     private void MoveAt(int index, int x, int y)
     {
-        Stamp(index, None);
+        Release(index);
         pieces[index].X = x;
         pieces[index].Y = y;
-        Stamp(index, pieces[index].Id);
+        Claim(index);
         Unshare();
     }
 
     /// <summary>Whether a piece other than <paramref name="except"/> has a cell on (x, y), cell by cell.</summary>
     private bool OtherCellOn(int x, int y, int except)
     {
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < pieces.Count; i++)
         {
-            var p = pieces[i];
+            ref var p = ref pieces[i];
             if (p.Id == except) continue;
-            foreach (var c in cells.AsSpan(p.Start, p.Count))
+            foreach (var c in pieces.CellsAt(i))
                 if (p.X + c.x == x && p.Y + c.y == y) return true;
         }
         return false;
     }
 
-    /// <summary>After pieces that shared squares moved or lost cells: every square's owner afresh, and whether any is still shared.</summary>
-    private void Unshare()
-    {
-        if (overlapped) Restamp();
-    }
-
     private (int low, int high) RowsOf(int index)
     {
-        var p = pieces[index];
-        int low = int.MaxValue, high = int.MinValue;
-        foreach (var c in cells.AsSpan(p.Start, p.Count))
+        int y = pieces[index].Y, low = int.MaxValue, high = int.MinValue;
+        foreach (var c in pieces.CellsAt(index))
         {
-            low = Math.Min(low, p.Y + c.y);
-            high = Math.Max(high, p.Y + c.y);
+            low = Math.Min(low, y + c.y);
+            high = Math.Max(high, y + c.y);
         }
         return (low, high);
-    }
-
-    private bool RowFull(int y)
-    {
-        int row = (y - bottom) * Width;
-        for (int x = 0; x < Width; x++)
-            if (grid[row + x] == None) return false;
-        return true;
     }
 
     private int Clear()
@@ -496,107 +414,49 @@ public sealed class Well
 
     private void RemoveRowAt(int index, int row, IWellWatcher? watcher)
     {
-        ref var p = ref pieces[index];
-        int id = p.Id;
-        for (int k = p.Count - 1; k >= 0; k--)
+        var cells = pieces.CellsAt(index);
+        var (id, x, y) = (pieces[index].Id, pieces[index].X, pieces[index].Y);
+        for (int k = cells.Length - 1; k >= 0; k--)
         {
-            var c = cells[p.Start + k];
-            if (p.Y + c.y != row) continue;
-            Own(p.X + c.x, row, id, None);
-            Array.Copy(cells, p.Start + k + 1, cells, p.Start + k, p.Count - k - 1);
-            p.Count--;
+            var c = cells[k];
+            if (y + c.y != row) continue;
+            squares.Release(x + c.x, row, id);
+            pieces.RemoveCell(index, k);
             watcher?.CellRemoved(index, k);
         }
-        if (p.Count > 0) return;
-        RemoveAt(index);
+        if (pieces[index].Count > 0) return;
+        pieces.RemoveAt(index);
         watcher?.PieceRemoved(index);
     }
 
-    private void RemoveAt(int index)
+    /// <summary>The squares of the piece at <paramref name="index"/> become its own.</summary>
+    private void Claim(int index)
     {
-        Array.Copy(pieces, index + 1, pieces, index, count - index - 1);
-        count--;
+        ref var p = ref pieces[index];
+        var cells = pieces.CellsAt(index);
+        if (cells.IsEmpty) return;
+        var (low, high) = RowsOf(index);
+        squares.Reach(low, high);
+        foreach (var c in cells) squares.Claim(p.X + c.x, p.Y + c.y, p.Id);
     }
 
-    /// <summary>Writes <paramref name="owner"/> over every square of the piece at <paramref name="index"/> (None clears what it owns).</summary>
-    private void Stamp(int index, int owner)
+    /// <summary>The squares the piece at <paramref name="index"/> holds become empty.</summary>
+    private void Release(int index)
     {
-        var p = pieces[index];
-        var shape = cells.AsSpan(p.Start, p.Count);
-        if (owner != None)
-        {
-            int low = int.MaxValue, high = int.MinValue;
-            foreach (var c in shape)
-            {
-                low = Math.Min(low, p.Y + c.y);
-                high = Math.Max(high, p.Y + c.y);
-            }
-            if (shape.Length > 0) Grow(low, high);
-        }
-        foreach (var c in shape) Own(p.X + c.x, p.Y + c.y, p.Id, owner);
+        ref var p = ref pieces[index];
+        foreach (var c in pieces.CellsAt(index)) squares.Release(p.X + c.x, p.Y + c.y, p.Id);
     }
 
-    /// <summary>Gives square (x, y) to <paramref name="owner"/>; clearing it (owner None) only takes it from <paramref name="id"/>.</summary>
-    private void Own(int x, int y, int id, int owner)
-    {
-        if (x < 0 || x >= Width || y < bottom || y >= bottom + grid.Length / Width) return;
-        ref int square = ref grid[(y - bottom) * Width + x];
-        if (owner == None)
-        {
-            if (square == id) square = None;
-            return;
-        }
-        if (square != None && square != owner) overlapped = true;
-        square = owner;
-    }
-
-    /// <summary>Makes room in the grid for board rows <paramref name="low"/> to <paramref name="high"/>, and raises the top over them.</summary>
-    private void Grow(int low, int high)
-    {
-        int rows = grid.Length / Width;
-        if (low < bottom || high >= bottom + rows)
-        {
-            int newBottom = Math.Min(bottom, low);
-            int newRows = Math.Max(bottom + rows, high + 1 + StartRows / 2) - newBottom;
-            var bigger = new int[newRows * Width];
-            Array.Copy(grid, 0, bigger, (bottom - newBottom) * Width, grid.Length);
-            grid = bigger;
-            bottom = newBottom;
-        }
-        top = Math.Max(top, high + 1);
-    }
-
-    /// <summary>Writes every piece's squares afresh, after the cells moved inside their pieces.</summary>
+    /// <summary>Every piece claims its squares afresh, after cells moved inside their pieces.</summary>
     private void Restamp()
     {
-        Array.Clear(grid, 0, (top - bottom) * Width);
-        top = bottom;
-        overlapped = false;
-        for (int i = 0; i < count; i++) Stamp(i, pieces[i].Id);
+        squares.Clear();
+        for (int i = 0; i < pieces.Count; i++) Claim(i);
     }
 
-    /// <summary>Room for <paramref name="n"/> more cells; returns where they go.</summary>
-    private int Reserve(int n)
+    /// <summary>After pieces that shared squares moved or lost cells: every square's owner afresh, and whether any is still shared.</summary>
+    private void Unshare()
     {
-        if (used + n > cells.Length)
-        {
-            // Runs of removed pieces and removed cells leave gaps: close them before growing.
-            int live = 0;
-            for (int i = 0; i < count; i++) live += pieces[i].Count;
-            if (spare.Length < Math.Max(cells.Length, (live + n) * 2)) spare = new (int x, int y)[Math.Max(cells.Length, (live + n) * 2)];
-            int at = 0;
-            for (int i = 0; i < count; i++)
-            {
-                ref var p = ref pieces[i];
-                Array.Copy(cells, p.Start, spare, at, p.Count);
-                p.Start = at;
-                at += p.Count;
-            }
-            (cells, spare) = (spare, cells);
-            used = at;
-        }
-        int start = used;
-        used += n;
-        return start;
+        if (squares.Shared) Restamp();
     }
 }

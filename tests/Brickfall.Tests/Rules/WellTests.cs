@@ -132,11 +132,14 @@ public class WellTests
         foreach (var copy in new[] { Well.Empty(), taller })
         {
             copy.CopyFrom(source);
-            for (int y = -2; y < 30; y++)
-                for (int x = 0; x < Well.Width; x++) Assert.Equal(source.Filled(x, y), copy.Filled(x, y));
             Assert.Equal((source.Stones, source.StoneRows()), (copy.Stones, copy.StoneRows()));
 
+            // A bar locked on the copy stands on rows 0 to 3 of column 3, with nothing of what
+            // the copy held before around it, and the source has not changed.
             copy.Lock(I, 0, 3, copy.LandingRow(PieceStates.Cells(I, 0), 3, MainController.SPAWN_ROW));
+            for (int y = -2; y < 30; y++)
+                for (int x = 0; x < Well.Width; x++)
+                    Assert.True((source.Filled(x, y) || (x == 3 && y is >= 0 and <= 3)) == copy.Filled(x, y), $"square ({x}, {y})");
             Assert.True(source.IsFree(3, 1));
             Assert.Equal(21, source.Stones);
         }
