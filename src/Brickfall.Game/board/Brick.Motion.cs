@@ -80,9 +80,7 @@ public sealed partial class Brick
     /// <summary>After a clear (challenge): starts this piece falling as a whole if it has room below.</summary>
     public bool CheckAndFall()
     {
-        if (falling) return false;
-        var (x, y) = Whole(brickPos);
-        if (!Controller.well.CanFall(Cells(), x, y, wellId)) return false;
+        if (falling || wellId == Well.None || !Controller.well.CanFall(wellId)) return false;
         speed = FALL_SPEED;
         falling = true;
         return true;

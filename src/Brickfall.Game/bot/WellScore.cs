@@ -25,21 +25,21 @@ public static class WellScore
     private const int SafeHeight = 10;
     private const double PerDangerSquared = 1.5;
 
-    /// <summary>The worth of <paramref name="grid"/> after rows and stones cleared on the way there.</summary>
-    public static double Evaluate(Well grid, int rowsCleared)
+    /// <summary>The worth of <paramref name="well"/> after rows and stones cleared on the way there.</summary>
+    public static double Evaluate(Well well, int rowsCleared)
     {
         Span<int> heights = stackalloc int[Well.Width];
         int aggregate = 0, highest = 0, holes = 0, cover = 0;
         for (int x = 0; x < Well.Width; x++)
         {
-            int h = grid.TopOf(x) + 1;
+            int h = well.TopOf(x) + 1;
             heights[x] = h;
             aggregate += h;
             highest = Math.Max(highest, h);
             int above = 0;
             for (int y = h - 1; y >= 0; y--)
             {
-                if (grid.Filled(x, y)) above++;
+                if (well.Filled(x, y)) above++;
                 else
                 {
                     holes++;
@@ -64,7 +64,7 @@ public static class WellScore
             bool previous = true;
             for (int x = 0; x < Well.Width; x++)
             {
-                bool filled = grid.Filled(x, y);
+                bool filled = well.Filled(x, y);
                 if (filled != previous) transitions++;
                 previous = filled;
             }
@@ -79,12 +79,12 @@ public static class WellScore
             - PerRowTransition * transitions
             - PerWellStep * wells;
         if (highest > SafeHeight) score -= PerDangerSquared * (highest - SafeHeight) * (highest - SafeHeight);
-        if (grid.Challenge)
+        if (well.Challenge)
         {
-            score -= PerStoneLeft * grid.Stones;
-            if (grid.Stones > 0)
+            score -= PerStoneLeft * well.Stones;
+            if (well.Stones > 0)
             {
-                var (lowest, _) = grid.StoneRows();
+                var (lowest, _) = well.StoneRows();
                 if (lowest < 0) score -= PerHiddenRow * -lowest;
             }
         }

@@ -29,8 +29,6 @@ public sealed class WellBricks : IReadOnlyList<Brick>, IWellWatcher
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public bool Contains(Brick brick) => list.Contains(brick);
-
     /// <summary>Puts <paramref name="brick"/> into the well where it stands, last; no fit test.</summary>
     public void Add(Brick brick) => Insert(list.Count, brick);
 

@@ -80,9 +80,6 @@ public sealed class Well
 
     // ---- The pieces ------------------------------------------------------------------------
 
-    /// <summary>The id of the piece at <paramref name="index"/> in the well's order.</summary>
-    public int IdAt(int index) => pieces[index].Id;
-
     /// <summary>Where piece <paramref name="id"/> stands in the well's order, or -1 when it is not in the well.</summary>
     public int IndexOf(int id) => pieces.IndexOf(id);
 

@@ -72,7 +72,7 @@ public class WellTests
 
         // Each index is the cell's place in its piece at that moment, as the piece on screen counts.
         Assert.Equal(["cell 1.0", "cell 0.2", "cell 1.0", "piece 1", "cell 0.1", "cell 0.0"], heard.Events);
-        Assert.Equal([kept, above], Enumerable.Range(0, well.Count).Select(well.IdAt));
+        Assert.Equal((2, 0, 1), (well.Count, well.IndexOf(kept), well.IndexOf(above)));
         Assert.Equal([(0, 2)], well.CellsOf(kept).ToArray());
     }
 
