@@ -13,7 +13,7 @@ internal sealed class Squares
     private int[] owners = new int[StartRows * Well.Width];
 
     /// <summary>Board row of the first row held.</summary>
-    public int Bottom { get; private set; }
+    private int Bottom { get; set; }
 
     /// <summary>Board row above the highest owned square (or <see cref="Bottom"/>): every square from it up is empty.</summary>
     public int Top { get; private set; }
@@ -68,13 +68,6 @@ internal sealed class Squares
         Array.Clear(owners, 0, (Top - Bottom) * Well.Width);
         Top = Bottom;
         Shared = false;
-    }
-
-    /// <summary>Every square rises <paramref name="rows"/> rows with what it holds.</summary>
-    public void Raise(int rows)
-    {
-        Bottom += rows;
-        Top += rows;
     }
 
     public bool RowFull(int y)

@@ -307,7 +307,7 @@ public sealed class Well
     public void Lift(int rows)
     {
         for (int i = 0; i < pieces.Count; i++) pieces[i].Y += rows;
-        squares.Raise(rows);
+        Restamp();
     }
 
     /// <summary>
@@ -342,8 +342,8 @@ public sealed class Well
 
     // ---- What the autoplayer weighs ---------------------------------------------------------
 
-    /// <summary>Whether board square (x, y) holds a cell; outside the walls and below the well's lowest row counts as filled.</summary>
-    public bool Filled(int x, int y) => x < 0 || x >= Width || y < squares.Bottom || squares.OwnerAt(x, y) != None;
+    /// <summary>Whether board square (x, y) holds a cell; outside the walls counts as filled.</summary>
+    public bool Filled(int x, int y) => x < 0 || x >= Width || squares.OwnerAt(x, y) != None;
 
     /// <summary>Board row of the highest cell in column <paramref name="x"/>, or -1 when the column is empty from row 0 up.</summary>
     public int TopOf(int x) => squares.TopOf(x);
