@@ -100,8 +100,8 @@ public sealed partial class Brick
     private bool StepOnce(MainController controller)
     {
         if (!movable && !falling) return false;
-        // The scan for room below is the dear part of a step, and most steps of a fast fall (a hard
-        // drop makes dozens a frame) find neither the next row nor the stop due: ask the clock first.
+        // Most steps of a fast fall (a hard drop makes dozens a frame) find neither the next row nor
+        // the stop due: ask the clock first, and the well for room below only when it matters.
         bool stepDue = Now - lastMoveDownTime > speed;
         double stopDelay = falling ? FALL_STOP_DELAY : LOCK_DELAY;
         var well = controller.well;

@@ -32,6 +32,9 @@ public sealed class AutoPlayer : Component
 
     public PlacementSearch search = new();
 
+    // The well as the last plan saw it, kept so that planning copies into it.
+    private readonly Well view = Well.Empty();
+
     private Brick? piece;
     private Placement? plan;
     private float stoneRow;
@@ -117,15 +120,19 @@ public sealed class AutoPlayer : Component
         stoneRow = controller.staticBrick?.brickPos.y ?? 0;
         lastSeen = null;
         stalls = 0;
-        var well = Capture(controller, brick);
+        var well = Capture(controller, brick, view);
         plan = search.Choose(well, View(controller, brick));
         Decisions++;
     }
 
-    /// <summary>The well as it stands, every piece but <paramref name="except"/> (the piece in play), for the search to try placements on.</summary>
-    public static Well Capture(MainController controller, Brick? except)
+    /// <summary>
+    /// The well as it stands, every piece but <paramref name="except"/> (the piece in play), for the
+    /// search to try placements on: copied into <paramref name="into"/>, or a new well.
+    /// </summary>
+    public static Well Capture(MainController controller, Brick? except, Well? into = null)
     {
-        var well = controller.well.Clone();
+        var well = into ?? Well.Empty();
+        well.CopyFrom(controller.well);
         if (except is { wellId: not Well.None }) well.Remove(except.wellId);
         well.Challenge = controller.staticBrick != null;
         well.Stone = controller.staticBrick is { IsDestroyed: false } stone ? stone.wellId : Well.None;

@@ -5,8 +5,9 @@ using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Match;
 
-// What follows a landing: full rows, their clearing, cascades and rising rows (challenge), then the
-// next piece or the end of the match.
+// What follows a landing, in the match's own time: full rows, their clearing, cascades and rising
+// rows (challenge), then the next piece or the end of the match. The well decides each step; the
+// pieces in bricks show it, and the waits between the steps are the match's.
 public sealed partial class MainController
 {
     /// <summary>Rows 0 to 20 take part in clearing; the game is over when a landed piece reaches row 20.</summary>
