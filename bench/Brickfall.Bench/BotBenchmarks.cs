@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
+using Brickfall.Game.Rules;
 
 namespace Brickfall.Bench;
 
@@ -14,13 +15,13 @@ public class BotBenchmarks
 {
     private readonly PlacementSearch search = new();
     private readonly PlacementSearch onePiece = new() { Beam = 0 };
-    private WellGrid well = null!;
+    private Well well = null!;
     private TurnView view;
 
     [GlobalSetup]
     public void SetUp()
     {
-        well = WellGrid.Parse(false, 0,
+        well = Well.Parse(false, 0,
             "..........",
             "...##.....",
             ".####..#..",

@@ -69,11 +69,7 @@ public class MatchBenchmarks
     [Benchmark]
     public void ClearingStep()
     {
-        foreach (var brick in controller.bricks)
-        {
-            brick.brickPos.y += 1;
-            brick.UpdateAnchoredPos();
-        }
+        controller.bricks.Lift(1);
         var row = new List<Vec2>(MainController.NUM_COL);
         for (int x = 0; x < MainController.NUM_COL; x++) row.Add(new Vec2(x, 0));
         var stone = controller.brickTemplate(controller.brickRegion);
@@ -81,8 +77,8 @@ public class MatchBenchmarks
         stone.movable = false;
         controller.bricks.Add(stone);
 
-        controller.RemoveRows(bottomRow);
-        controller.DropCellsAbove(bottomRow);
+        controller.bricks.RemoveRows(bottomRow);
+        controller.bricks.DropCellsAbove(bottomRow);
 
         // The bursts would play for 0.4 s; retire them with the frame so they do not pile up.
         foreach (var child in controller.brickRegion.Children)

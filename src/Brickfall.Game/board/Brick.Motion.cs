@@ -1,6 +1,7 @@
 using System.Collections;
 using Brickfall.Engine;
 using Brickfall.Game.Match;
+using Brickfall.Game.Rules;
 using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Board;
@@ -79,9 +80,7 @@ public sealed partial class Brick
     /// <summary>After a clear (challenge): starts this piece falling as a whole if it has room below.</summary>
     public bool CheckAndFall()
     {
-        if (falling) return false;
-        if (!(brickPos.y + botLeft.y > 0)) return false;
-        if (!Controller.CanMove(this, new Vec2(0, -1))) return false;
+        if (falling || wellId == Well.None || !Controller.well.CanFall(wellId)) return false;
         speed = FALL_SPEED;
         falling = true;
         return true;
@@ -101,13 +100,15 @@ public sealed partial class Brick
     private bool StepOnce(MainController controller)
     {
         if (!movable && !falling) return false;
-        // The scan for room below is the dear part of a step, and most steps of a fast fall (a hard
-        // drop makes dozens a frame) find neither the next row nor the stop due: ask the clock first.
+        // Most steps of a fast fall (a hard drop makes dozens a frame) find neither the next row nor
+        // the stop due: ask the clock first, and the well for room below only when it matters.
         bool stepDue = Now - lastMoveDownTime > speed;
         double stopDelay = falling ? FALL_STOP_DELAY : LOCK_DELAY;
+        var well = controller.well;
         if (stepDue || Now - lastMoveTime > stopDelay)
         {
-            bool canGoDown = brickPos.y + botLeft.y > 0 && controller.CanMove(this, new Vec2(0, -1));
+            var (x, y) = Whole(brickPos);
+            bool canGoDown = well.CanFall(Cells(), x, y, wellId);
             if (canGoDown)
             {
                 if (stepDue)
@@ -128,8 +129,7 @@ public sealed partial class Brick
         if (!movable) return true;
         leftSeen |= leftPress;
         rightSeen |= rightPress;
-        if ((leftPress || leftTap) && (leftFirst || Now - lastMoveLeftTime > leftSpeed)
-            && brickPos.x + botLeft.x > 0 && controller.CanMove(this, new Vec2(-1, 0)))
+        if ((leftPress || leftTap) && (leftFirst || Now - lastMoveLeftTime > leftSpeed) && FitsShifted(well, -1))
         {
             leftSpeed = leftFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
             leftFirst = false;
@@ -137,8 +137,7 @@ public sealed partial class Brick
             lastMoveLeftTime = Now;
         }
         if (leftTap) (leftTap, leftFirst) = (false, true);
-        if ((rightPress || rightTap) && (rightFirst || Now - lastMoveRightTime > rightSpeed)
-            && brickPos.x + topRight.x < MainController.NUM_COL - 1 && controller.CanMove(this, new Vec2(1, 0)))
+        if ((rightPress || rightTap) && (rightFirst || Now - lastMoveRightTime > rightSpeed) && FitsShifted(well, 1))
         {
             rightSpeed = rightFirst ? Settings.RepeatDelay() : Settings.RepeatInterval();
             rightFirst = false;
@@ -149,10 +148,18 @@ public sealed partial class Brick
         return true;
     }
 
+    /// <summary>Whether the piece, a column to the side, stays between the walls and off every other piece.</summary>
+    private bool FitsShifted(Well well, int dx)
+    {
+        var (x, y) = Whole(brickPos);
+        return well.Fits(Cells(), x + dx, y, wellId);
+    }
+
     private void MoveDown()
     {
         lastMoveTime = Now;
         brickPos.y -= 1;
+        TellWell();
         UpdateBrickPos();
     }
 
@@ -161,6 +168,7 @@ public sealed partial class Brick
         Sound.instance?.Play(Sound.Others.Move, 1f);
         lastMoveTime = Now;
         brickPos.x -= 1;
+        TellWell();
         UpdateBrickPos();
     }
 
@@ -169,6 +177,7 @@ public sealed partial class Brick
         Sound.instance?.Play(Sound.Others.Move, 1f);
         lastMoveTime = Now;
         brickPos.x += 1;
+        TellWell();
         UpdateBrickPos();
     }
 

@@ -8,20 +8,43 @@ public sealed partial class Brick
     public static readonly Color STATIC_COLOR = new(0.5f, 0.5f, 0.5f, 1f);
 
     /// <summary>
-    /// Removes this piece's cells in board row <paramref name="row"/>, each with its burst. A piece
-    /// left empty leaves the well. Bounds and outline are the caller's to redraw.
+    /// Removes this piece's cells in board row <paramref name="row"/> from the well, each with its
+    /// burst. A piece left empty leaves the well. Bounds and outline are the caller's to redraw.
     /// </summary>
-    public void RemovePart(int row)
+    public void RemovePart(int row) => Controller.bricks.RemoveRow(this, row);
+
+    /// <summary>The well took cell <paramref name="index"/> out: its burst shows where it was, and its node goes.</summary>
+    internal void LoseCell(int index)
     {
-        for (int i = parts.Count - 1; i >= 0; i--)
+        var part = parts[index];
+        ShowDestroyEffect((brickPos + part.pos) * BRICK_SIZE);
+        Runtime.Destroy(part.Node);
+        parts.RemoveAt(index);
+    }
+
+    /// <summary>
+    /// The well lowered cells inside this piece to <paramref name="cells"/> (its offsets, in order):
+    /// the moved cells follow, and the outline with them, redrawn when the piece lost cells or its
+    /// cells did not all drop alike.
+    /// </summary>
+    internal void FollowDrop(ReadOnlySpan<(int x, int y)> cells, bool lostCells)
+    {
+        int common = -1;
+        bool uniform = true;
+        for (int i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            if (part.pos.y + brickPos.y != row) continue;
-            ShowDestroyEffect((brickPos + part.pos) * BRICK_SIZE);
-            Runtime.Destroy(part.Node);
-            parts.RemoveAt(i);
+            int below = Whole(part.pos).y - cells[i].y;
+            if (common < 0) common = below;
+            else if (below != common) uniform = false;
+            if (below == 0) continue;
+            part.pos.y -= below;
+            part.Place();
         }
-        if (parts.Count == 0) Controller.RemoveBrick(this);
+        // Cells that all dropped alike keep the piece's shape: its outline just moves with them.
+        // A piece that lost cells has stale bounds and is measured afresh.
+        if (!uniform || lostCells) UpdateCorner();
+        else if (common > 0) LowerOutline(common);
     }
 
     /// <summary>Shows the burst of a removed cell at <paramref name="pos"/>, in the well's units.</summary>

@@ -1,52 +1,36 @@
 using Brickfall.Engine;
-using Brickfall.Game.Match;
+using Brickfall.Game.Rules;
 using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Board;
 
-// The clockwise quarter turn, pushed back inside the walls, undone when it would overlap.
+// The clockwise quarter turn: the well decides it (pushed back inside the walls, undone when it
+// would overlap), and the piece shows it.
 public sealed partial class Brick
 {
-    /// <summary>Where offset <paramref name="pos"/> goes in a clockwise quarter turn about <paramref name="pivot"/>.</summary>
-    public static Vec2 Rotated(Vec2 pos, Vec2 pivot)
-    {
-        var d = pos - pivot;
-        return new Vec2(d.y, -d.x) + pivot;
-    }
-
     public void Rotate()
     {
         if (!movable) return;
-        var controller = Controller;
-        if (!controller.CanRotate(this)) return;
+        var well = Controller.well;
+        var cells = Cells();
+        Span<(int x, int y)> turned = stackalloc (int x, int y)[cells.Length];
+        var (x, y) = Whole(brickPos);
+        var result = well.Turn(cells, brickType, x, y, wellId, turned, out int pushedX);
+        if (result == TurnResult.Refused) return;
         Sound.instance?.Play(Sound.Others.Rotate, 1f);
-
-        Span<Vec2> saved = stackalloc Vec2[parts.Count];
-        for (int i = 0; i < parts.Count; i++) saved[i] = parts[i].pos;
-        var savedBrickPos = brickPos;
 
         // Turning restarts the lock delay even when the turn is then undone.
         lastMoveTime = Now;
-        var pivot = ROTATE_POINTS[brickType];
-        foreach (var part in parts)
+        if (result == TurnResult.Turned)
         {
-            part.pos = Rotated(part.pos, pivot);
-            part.Place();
-        }
-        UpdateCorner();
-
-        if (brickPos.x + botLeft.x < 0) brickPos.x -= brickPos.x + botLeft.x;
-        if (brickPos.x + topRight.x > MainController.NUM_COL - 1) brickPos.x -= brickPos.x + topRight.x - (MainController.NUM_COL - 1);
-
-        if (!controller.CanMove(this, Vec2.zero))
-        {
-            brickPos = savedBrickPos;
             for (int i = 0; i < parts.Count; i++)
             {
-                parts[i].pos = saved[i];
+                parts[i].pos = new Vec2(turned[i].x, turned[i].y);
                 parts[i].Place();
             }
             UpdateCorner();
+            brickPos.x = pushedX;
+            if (wellId != Well.None) well.Reshape(wellId, turned, pushedX, y);
         }
         UpdateBrickPos();
     }

@@ -2,6 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Game.Art;
 using Brickfall.Game.Match;
+using Brickfall.Game.Rules;
 using Brickfall.Game.Shell;
 
 namespace Brickfall.Game.Board;
@@ -9,8 +10,10 @@ namespace Brickfall.Game.Board;
 /// <summary>
 /// A group of cells that moves as one. Every piece on the board is one of these (the piece in play,
 /// each landed piece, the pre-placed cells of a challenge), and so are the shadow and the preview
-/// and hold boxes, which are never obstacles. This part holds the shape tables and the placement;
-/// motion, rotation, the outline and cell removal live in the other parts of the class.
+/// and hold boxes, which are never obstacles. A piece in the well is the scene side of a piece of
+/// the match's <see cref="Well"/>: it asks the well whether it fits, tells it where it moved, and
+/// follows it when the well clears, drops or raises cells. This part holds the shape tables and the
+/// placement; motion, rotation, the outline and cell removal live in the other parts of the class.
 /// </summary>
 public sealed partial class Brick : Component, ICellLookFollower
 {
@@ -24,22 +27,10 @@ public sealed partial class Brick : Component, ICellLookFollower
     public const int HIGHLIGHT_SPRITE = 7;
 
     /// <summary>Cell offsets of the seven shapes in spawn orientation, in creation order (L, J, Z, S, T, I, O).</summary>
-    public static readonly Vec2[][] BRICK_POS =
-    [
-        [new(0, -1), new(0, 0), new(0, 1), new(1, -1)],
-        [new(0, -1), new(0, 0), new(0, 1), new(-1, -1)],
-        [new(-1, 0), new(0, 0), new(0, -1), new(1, -1)],
-        [new(1, 0), new(0, 0), new(0, -1), new(-1, -1)],
-        [new(-1, 0), new(0, 0), new(1, 0), new(0, -1)],
-        [new(0, -1), new(0, 0), new(0, 1), new(0, 2)],
-        [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
-    ];
+    public static readonly Vec2[][] BRICK_POS = [.. Enumerable.Range(0, PieceStates.Shapes).Select(EnteringOffsets)];
 
     /// <summary>Rotation pivots: the origin cell, except the bar and the square, which turn about a corner.</summary>
-    public static readonly Vec2[] ROTATE_POINTS =
-    [
-        new(0, 0), new(0, 0), new(0, 0), new(0, 0), new(0, 0), new(0.5f, 0.5f), new(0.5f, 0.5f),
-    ];
+    public static readonly Vec2[] ROTATE_POINTS = [.. Enumerable.Range(0, PieceStates.Shapes).Select(t => new Vec2(PieceStates.Pivot(t), PieceStates.Pivot(t)))];
 
     /// <summary>Middle of each shape's bounding box in spawn orientation; centres the previews.</summary>
     public static readonly Vec2[] CENTER_POINTS =
@@ -106,6 +97,12 @@ public sealed partial class Brick : Component, ICellLookFollower
     /// <summary>How the cells are drawn; <see cref="sprites"/> follows it.</summary>
     public CellLook look;
 
+    /// <summary>This piece's id in the match's well, or <see cref="Well.None"/> outside it (the shadow, the boxes).</summary>
+    internal int wellId = Well.None;
+
+    // The cells' offsets as the well counts them, refilled for each question to the well.
+    private (int x, int y)[] wholeCells = new (int x, int y)[4];
+
     public readonly Vec2[] TOP_LEFT_BOT_RIGHT;
     public readonly Vec3[] BORDER_POSITIONS;
     public readonly Vec3[] CORNER_POSITIONS;
@@ -121,6 +118,17 @@ public sealed partial class Brick : Component, ICellLookFollower
     /// <summary>The running match; every piece asks it about the board.</summary>
     private static MainController Controller =>
         MainController.instance ?? throw new InvalidOperationException("a piece needs a running match");
+
+    /// <summary>A position in whole cells, as the well counts them.</summary>
+    public static (int x, int y) Whole(Vec2 v) => ((int)MathF.Round(v.x), (int)MathF.Round(v.y));
+
+    /// <summary>The cells' offsets in whole cells, in order; good until the next call.</summary>
+    internal ReadOnlySpan<(int x, int y)> Cells()
+    {
+        if (wholeCells.Length < parts.Count) wholeCells = new (int x, int y)[parts.Count];
+        for (int i = 0; i < parts.Count; i++) wholeCells[i] = Whole(parts[i].pos);
+        return wholeCells.AsSpan(0, parts.Count);
+    }
 
     /// <summary>Fills the piece with the four cells of shape <paramref name="type"/>, in play style or as the shadow.</summary>
     public void SpawnBrick(int type, bool shadow)
@@ -173,6 +181,30 @@ public sealed partial class Brick : Component, ICellLookFollower
     }
 
     public void UpdateAnchoredPos() => Node.anchoredPosition = brickPos * BRICK_SIZE;
+
+    /// <summary>Puts the piece at <paramref name="origin"/>, without a fit test, and shows it there; the well learns of it.</summary>
+    public void PlaceAt(Vec2 origin)
+    {
+        brickPos = origin;
+        TellWell();
+        UpdateAnchoredPos();
+    }
+
+    /// <summary>After the piece moved or turned itself: the well records where its cells now are.</summary>
+    private void TellWell()
+    {
+        if (wellId == Well.None) return;
+        var (x, y) = Whole(brickPos);
+        Controller.well.Move(wellId, x, y);
+    }
+
+    private static Vec2[] EnteringOffsets(int type)
+    {
+        var cells = PieceStates.Cells(type, 0);
+        var offsets = new Vec2[cells.Length];
+        for (int i = 0; i < cells.Length; i++) offsets[i] = new Vec2(cells[i].x, cells[i].y);
+        return offsets;
+    }
 
     /// <summary>Shows the piece where it now stands; a piece in play also moves its shadow.</summary>
     public void UpdateBrickPos()

@@ -2,6 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Rules;
 
 namespace Brickfall.Game.Bot;
 
@@ -30,6 +31,9 @@ public sealed class AutoPlayer : Component
     public Action? onEnded;
 
     public PlacementSearch search = new();
+
+    // The well as the last plan saw it, kept so that planning copies into it.
+    private readonly Well view = Well.Empty();
 
     private Brick? piece;
     private Placement? plan;
@@ -116,15 +120,29 @@ public sealed class AutoPlayer : Component
         stoneRow = controller.staticBrick?.brickPos.y ?? 0;
         lastSeen = null;
         stalls = 0;
-        var well = WellGrid.Capture(controller, brick);
+        var well = Capture(controller, brick, view);
         plan = search.Choose(well, View(controller, brick));
         Decisions++;
+    }
+
+    /// <summary>
+    /// The well as it stands, every piece but <paramref name="except"/> (the piece in play), for the
+    /// search to try placements on: copied into <paramref name="into"/>, or a new well.
+    /// </summary>
+    public static Well Capture(MainController controller, Brick? except, Well? into = null)
+    {
+        var well = into ?? Well.Empty();
+        well.CopyFrom(controller.well);
+        if (except is { wellId: not Well.None }) well.Remove(except.wellId);
+        well.Challenge = controller.staticBrick != null;
+        well.Stone = controller.staticBrick is { IsDestroyed: false } stone ? stone.wellId : Well.None;
+        return well;
     }
 
     /// <summary>What the player sees of this turn: the piece in play, and what the hold and the preview offer.</summary>
     private static TurnView View(MainController c, Brick brick)
     {
-        int turns = Math.Max(0, PieceStates.StateOf(brick));
+        int turns = Math.Max(0, PieceStates.StateOf(brick.brickType, brick.Cells()));
         bool boxEmpty = c.holdBrick.parts.Count == 0;
         int? incoming = null;
         if (c.holdable && (boxEmpty || c.holdBrick.brickType != brick.brickType))
@@ -153,7 +171,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        int turns = PieceStates.StateOf(brick);
+        int turns = PieceStates.StateOf(brick.brickType, brick.Cells());
         int x = (int)MathF.Round(brick.brickPos.x);
         if (lastSeen == (turns, x) && (turns != p.Turns || x != p.X) && ++stalls >= StallFrames)
         {

@@ -1,3 +1,5 @@
+using Brickfall.Game.Rules;
+
 namespace Brickfall.Game.Bot;
 
 /// <summary>Where the autoplayer puts a piece: hold first or not, the orientation, the origin column and the row it lands on.</summary>
@@ -19,14 +21,14 @@ public sealed class PlacementSearch
     /// <summary>How many of the best first placements are looked at again with the next piece; 0 looks one piece ahead only.</summary>
     public int Beam { get; init; } = 4;
 
-    private readonly WellGrid first = WellGrid.Empty();
-    private readonly WellGrid second = WellGrid.Empty();
+    private readonly Well first = Well.Empty();
+    private readonly Well second = Well.Empty();
     private readonly List<Placement> candidates = [];
     private readonly List<Placement> followUps = [];
     private readonly HashSet<(int outline, int x, int y)> seen = [];
 
     /// <summary>The best placement for <paramref name="view"/> on <paramref name="well"/>, or none when the piece cannot go anywhere.</summary>
-    public Placement? Choose(WellGrid well, TurnView view)
+    public Placement? Choose(Well well, TurnView view)
     {
         candidates.Clear();
         Enumerate(well, view.Type, view.Turns, view.X, view.Y, hold: false, candidates);
@@ -63,7 +65,7 @@ public sealed class PlacementSearch
     }
 
     /// <summary>The best worth reachable with one more piece of <paramref name="type"/> from the spawn cell.</summary>
-    private double BestFollowUp(WellGrid well, int type, int spawnRow, int rowsSoFar)
+    private double BestFollowUp(Well well, int type, int spawnRow, int rowsSoFar)
     {
         followUps.Clear();
         Enumerate(well, type, 0, Match.MainController.SPAWN_COLUMN, spawnRow, hold: false, followUps);
@@ -79,11 +81,11 @@ public sealed class PlacementSearch
         return best;
     }
 
-    private static double Worth(WellGrid after, LockResult result, int rows) =>
+    private static double Worth(Well after, LockResult result, int rows) =>
         result.Completed ? WellScore.Won : result.ToppedOut ? WellScore.Lost : WellScore.Evaluate(after, rows);
 
     /// <summary>Every distinct resting place a piece can reach: turn in place, slide along its row, drop.</summary>
-    private void Enumerate(WellGrid well, int type, int turns0, int x0, int y, bool hold, List<Placement> into)
+    private void Enumerate(Well well, int type, int turns0, int x0, int y, bool hold, List<Placement> into)
     {
         seen.Clear();
         for (int add = 0; add < PieceStates.Turns; add++)
@@ -91,40 +93,30 @@ public sealed class PlacementSearch
             int turns = turns0, x = x0;
             bool turned = true;
             for (int t = 0; t < add && turned; t++) turned = TryTurn(well, type, ref turns, ref x, y);
-            if (!turned || !well.Fits(type, turns, x, y)) continue;
+            if (!turned || !well.Fits(PieceStates.Cells(type, turns), x, y)) continue;
             Slide(well, type, turns, x, y, -1, hold, into);
             Slide(well, type, turns, x + 1, y, +1, hold, into);
         }
     }
 
-    private void Slide(WellGrid well, int type, int turns, int x, int y, int step, bool hold, List<Placement> into)
+    private void Slide(Well well, int type, int turns, int x, int y, int step, bool hold, List<Placement> into)
     {
-        for (; well.Fits(type, turns, x, y); x += step)
+        var cells = PieceStates.Cells(type, turns);
+        for (; well.Fits(cells, x, y); x += step)
         {
-            int landing = well.LandingRow(type, turns, x, y);
+            int landing = well.LandingRow(cells, x, y);
             var low = PieceStates.Low(type, turns);
             if (seen.Add((PieceStates.Outline(type, turns), x + low.x, landing + low.y)))
                 into.Add(new Placement(hold, type, turns, x, landing, 0));
         }
     }
 
-    /// <summary>One clockwise turn as the piece makes it: refused below the floor or into a cell, pushed inside the walls, undone on overlap.</summary>
-    private static bool TryTurn(WellGrid well, int type, ref int turns, ref int x, int y)
+    /// <summary>One clockwise turn as the piece makes it, by the well's own rule for turns.</summary>
+    private static bool TryTurn(Well well, int type, ref int turns, ref int x, int y)
     {
-        int next = (turns + 1) % PieceStates.Turns;
-        foreach (var (dx, dy) in PieceStates.Cells(type, next))
-        {
-            int cx = x + dx, cy = y + dy;
-            if (cy < 0) return false;
-            if (cx is >= 0 and < WellGrid.Width && well.Filled(cx, cy)) return false;
-        }
-        int pushed = x;
-        var low = PieceStates.Low(type, next);
-        var high = PieceStates.High(type, next);
-        if (pushed + low.x < 0) pushed -= pushed + low.x;
-        if (pushed + high.x > WellGrid.Width - 1) pushed -= pushed + high.x - (WellGrid.Width - 1);
-        if (!well.Fits(type, next, pushed, y)) return false;
-        turns = next;
+        Span<(int x, int y)> turned = stackalloc (int x, int y)[PieceStates.Cells(type, turns).Length];
+        if (well.Turn(PieceStates.Cells(type, turns), type, x, y, Well.None, turned, out int pushed) != TurnResult.Turned) return false;
+        turns = (turns + 1) % PieceStates.Turns;
         x = pushed;
         return true;
     }

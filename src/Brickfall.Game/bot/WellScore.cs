@@ -1,3 +1,5 @@
+using Brickfall.Game.Rules;
+
 namespace Brickfall.Game.Bot;
 
 /// <summary>
@@ -23,21 +25,21 @@ public static class WellScore
     private const int SafeHeight = 10;
     private const double PerDangerSquared = 1.5;
 
-    /// <summary>The worth of <paramref name="grid"/> after rows and stones cleared on the way there.</summary>
-    public static double Evaluate(WellGrid grid, int rowsCleared)
+    /// <summary>The worth of <paramref name="well"/> after rows and stones cleared on the way there.</summary>
+    public static double Evaluate(Well well, int rowsCleared)
     {
-        Span<int> heights = stackalloc int[WellGrid.Width];
+        Span<int> heights = stackalloc int[Well.Width];
         int aggregate = 0, highest = 0, holes = 0, cover = 0;
-        for (int x = 0; x < WellGrid.Width; x++)
+        for (int x = 0; x < Well.Width; x++)
         {
-            int h = grid.TopOf(x) + 1;
+            int h = well.TopOf(x) + 1;
             heights[x] = h;
             aggregate += h;
             highest = Math.Max(highest, h);
             int above = 0;
             for (int y = h - 1; y >= 0; y--)
             {
-                if (grid.Filled(x, y)) above++;
+                if (well.Filled(x, y)) above++;
                 else
                 {
                     holes++;
@@ -47,11 +49,11 @@ public static class WellScore
         }
 
         int bumps = 0, wells = 0;
-        for (int x = 0; x < WellGrid.Width; x++)
+        for (int x = 0; x < Well.Width; x++)
         {
             if (x > 0) bumps += Math.Abs(heights[x] - heights[x - 1]);
             int left = x == 0 ? int.MaxValue : heights[x - 1];
-            int right = x == WellGrid.Width - 1 ? int.MaxValue : heights[x + 1];
+            int right = x == Well.Width - 1 ? int.MaxValue : heights[x + 1];
             int depth = Math.Min(left, right) - heights[x];
             if (depth > 0) wells += depth * (depth + 1) / 2;
         }
@@ -60,9 +62,9 @@ public static class WellScore
         for (int y = 0; y < highest; y++)
         {
             bool previous = true;
-            for (int x = 0; x < WellGrid.Width; x++)
+            for (int x = 0; x < Well.Width; x++)
             {
-                bool filled = grid.Filled(x, y);
+                bool filled = well.Filled(x, y);
                 if (filled != previous) transitions++;
                 previous = filled;
             }
@@ -77,12 +79,12 @@ public static class WellScore
             - PerRowTransition * transitions
             - PerWellStep * wells;
         if (highest > SafeHeight) score -= PerDangerSquared * (highest - SafeHeight) * (highest - SafeHeight);
-        if (grid.Challenge)
+        if (well.Challenge)
         {
-            score -= PerStoneLeft * grid.Stones;
-            if (grid.Stones > 0)
+            score -= PerStoneLeft * well.Stones;
+            if (well.Stones > 0)
             {
-                var (lowest, _) = grid.StoneRows();
+                var (lowest, _) = well.StoneRows();
                 if (lowest < 0) score -= PerHiddenRow * -lowest;
             }
         }

@@ -54,8 +54,7 @@ public sealed class BusyWell
 
         controller.SpawnABrick(BarType, true);
         var falling = controller.currentBrick!;
-        falling.brickPos = new Vec2(MainController.NUM_COL - 1, DropFrom);
-        falling.UpdateAnchoredPos();
+        falling.PlaceAt(new Vec2(MainController.NUM_COL - 1, DropFrom));
         return new BusyWell(controller, falling, places.Count, landOnce);
     }
 
@@ -75,7 +74,6 @@ public sealed class BusyWell
         if (Falling.IsDestroyed || Controller.currentBrick != Falling) return;
         Falling.speed = Brick.HARD_DROP_SPEED;
         if (landOnce || Falling.brickPos.y >= LiftBelow) return;
-        Falling.brickPos.y = DropFrom;
-        Falling.UpdateAnchoredPos();
+        Falling.PlaceAt(new Vec2(Falling.brickPos.x, DropFrom));
     }
 }

@@ -80,26 +80,8 @@ public sealed partial class MainController
         }
         shadow.UpdateCorner();
 
-        var origin = brick.brickPos;
-        int drop = (int)(origin.y + brick.botLeft.y);
-        foreach (var part in brick.parts)
-        {
-            int column = (int)(part.pos.x + origin.x);
-            float r1 = origin.y + part.pos.y;
-            foreach (var other in bricks)
-            {
-                if (other == brick) continue;
-                var o = other.brickPos;
-                if (column < o.x + other.botLeft.x || column > o.x + other.topRight.x) continue;
-                foreach (var cell in other.parts)
-                {
-                    if ((int)(cell.pos.x + o.x) != column) continue;
-                    float r2 = o.y + cell.pos.y;
-                    if (r1 > r2) drop = Math.Min(drop, (int)(r1 - r2 - 1));
-                }
-            }
-        }
-        shadow.brickPos = new Vec2(origin.x, origin.y - drop);
+        var (x, y) = Brick.Whole(brick.brickPos);
+        shadow.brickPos = new Vec2(brick.brickPos.x, well.LandingRow(brick.Cells(), x, y, brick.wellId));
         shadow.UpdateAnchoredPos();
     }
 

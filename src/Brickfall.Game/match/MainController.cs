@@ -9,17 +9,19 @@ namespace Brickfall.Game.Match;
 /// <summary>
 /// The controller of the game scene: it owns one match (the pieces in the well, the piece in play,
 /// the previews, hold and shadow, the state and the counters), maps keys and on-screen controls to
-/// the piece in play, and switches the panels as the match pauses, resumes and ends. Spawning,
-/// clearing and scoring live in the other parts of the class. A gamepad steers like the keys (see
-/// <see cref="KeyBindings"/>), and its Start pauses and resumes like Escape.
+/// the piece in play, and switches the panels as the match pauses, resumes and ends. The rules of
+/// the well are the <see cref="Rules.Well"/>'s, which the pieces in <see cref="bricks"/> follow on
+/// screen; spawning, what follows a landing, the level's clock and scoring live in the other parts
+/// of the class. A gamepad steers like the keys (see <see cref="KeyBindings"/>), and its Start
+/// pauses and resumes like Escape.
 /// </summary>
 public sealed partial class MainController : BaseController, IKeyboardOwner
 {
 
     public enum GAMESTATE { PLAYING = 0, PAUSED = 1, ENDGAME = 2 }
 
-    public const int NUM_COL = 10;
-    public const int LIFT_ROW = 12;
+    public const int NUM_COL = Rules.Well.Width;
+    public const int LIFT_ROW = Rules.Well.LiftRow;
 
     public static MainController? instance => InstanceOf<MainController>();
 
@@ -47,7 +49,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     public Node backBtn = null!;
 
     // Owned by code.
-    public readonly List<Brick> bricks = [];
+    public readonly WellBricks bricks = new();
     public Brick? currentBrick;
     public Brick? staticBrick;
     public GAMESTATE gameState = GAMESTATE.PLAYING;
@@ -112,6 +114,9 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         Runtime.Clock.TargetFrameRate = 300;
     }
 
+    /// <summary>The well's cells and rules, which the pieces in <see cref="bricks"/> show.</summary>
+    public Rules.Well well => bricks.Well;
+
     public bool IsPlaying() => gameState == GAMESTATE.PLAYING;
 
     public bool IsPaused() => gameState == GAMESTATE.PAUSED;
@@ -121,6 +126,29 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     {
         bricks.Remove(brick);
         Runtime.Destroy(brick.Node);
+    }
+
+    /// <summary>True when a piece in the well other than <paramref name="exceptBrick"/> has a cell on <paramref name="pos"/>.</summary>
+    public bool FindPart(Vec2 pos, Brick? exceptBrick)
+    {
+        var (x, y) = Brick.Whole(pos);
+        // Cells stand on whole squares only.
+        if (!Vec2.Approximately(pos, new Vec2(x, y))) return false;
+        return !well.IsFree(x, y, exceptBrick?.wellId ?? Rules.Well.None);
+    }
+
+    /// <summary>Whether the piece, shifted by <paramref name="delta"/>, overlaps no other piece. Walls are the mover's test.</summary>
+    public bool CanMove(Brick brick, Vec2 delta)
+    {
+        var (x, y) = Brick.Whole(brick.brickPos + delta);
+        return !well.Overlaps(brick.Cells(), x, y, brick.wellId);
+    }
+
+    /// <summary>Whether a clockwise turn stays above the floor and off other pieces (walls are pushed later).</summary>
+    public bool CanRotate(Brick brick)
+    {
+        var (x, y) = Brick.Whole(brick.brickPos);
+        return well.CanTurn(brick.Cells(), brick.brickType, x, y, brick.wellId);
     }
 
     protected override void Update()

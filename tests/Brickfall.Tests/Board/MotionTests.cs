@@ -92,7 +92,7 @@ public class MotionTests
     public void A_resting_piece_locks_half_a_second_after_its_last_move_and_sideways_moves_restart_the_delay()
     {
         var (match, brick) = Fresh(6);
-        brick.brickPos = new Vec2(4, 0);
+        brick.PlaceAt(new Vec2(4, 0));
         brick.UpdateBrickPos();
         brick.lastMoveTime = match.Game.Runtime.WallClock.MonotonicSeconds;
         for (int i = 0; i < 3; i++)
@@ -130,7 +130,7 @@ public class MotionTests
     public void A_paused_piece_stays_put_and_after_a_long_pause_it_steps_and_locks_at_once()
     {
         var (match, brick) = Fresh(6);
-        brick.brickPos = new Vec2(4, 0);
+        brick.PlaceAt(new Vec2(4, 0));
         brick.UpdateBrickPos();
         brick.lastMoveTime = match.Game.Runtime.WallClock.MonotonicSeconds;
         match.Host.TapKey(Key.Escape);

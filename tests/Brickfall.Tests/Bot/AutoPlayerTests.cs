@@ -1,4 +1,5 @@
 using Brickfall.Game.Bot;
+using Brickfall.Game.Rules;
 using Brickfall.Tests.Match;
 
 namespace Brickfall.Tests.Bot;
@@ -21,8 +22,8 @@ public class AutoPlayerTests
                 MaxSeconds = 240,
                 AfterLock = c =>
                 {
-                    var well = WellGrid.Capture(c, null);
-                    for (int x = 0; x < WellGrid.Width; x++) highest = Math.Max(highest, well.TopOf(x) + 1);
+                    var well = AutoPlayer.Capture(c, null);
+                    for (int x = 0; x < Well.Width; x++) highest = Math.Max(highest, well.TopOf(x) + 1);
                 },
             });
             Assert.False(result.Ended, $"seed {seed}: the stack reached the top after {result.Pieces} pieces");

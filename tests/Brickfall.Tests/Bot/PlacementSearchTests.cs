@@ -1,5 +1,6 @@
 using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
+using Brickfall.Game.Rules;
 
 namespace Brickfall.Tests.Bot;
 
@@ -16,7 +17,7 @@ public class PlacementSearchTests
     [Fact]
     public void A_bar_goes_upright_down_a_four_deep_shaft_and_clears_all_four_rows()
     {
-        var well = WellGrid.Parse(false, 0, Shaft);
+        var well = Well.Parse(false, 0, Shaft);
         var choice = new PlacementSearch().Choose(well, Entering(I))!.Value;
         Assert.False(choice.Hold);
         var result = well.Clone().Lock(choice.Type, choice.Turns, choice.X, choice.Y);
@@ -26,7 +27,7 @@ public class PlacementSearchTests
     [Fact]
     public void A_square_that_fits_nowhere_well_is_held_for_the_bar_that_comes_next()
     {
-        var well = WellGrid.Parse(false, 0, Shaft);
+        var well = Well.Parse(false, 0, Shaft);
         var choice = new PlacementSearch().Choose(well, Entering(O, holdIncoming: I))!.Value;
         Assert.True(choice.Hold);
         Assert.Equal(I, choice.Type);
@@ -38,7 +39,7 @@ public class PlacementSearchTests
     [InlineData(I, new[] { "oooooo.ooo", "oooooo.ooo", "oooooo.ooo", "oooooo.ooo" })]
     public void The_piece_a_gap_asks_for_is_put_in_it_and_wins_the_level(int type, string[] stones)
     {
-        var well = WellGrid.Parse(true, 0, stones);
+        var well = Well.Parse(true, 0, stones);
         var choice = new PlacementSearch { Beam = 0 }.Choose(well, Entering(type))!.Value;
         Assert.True(well.Clone().Lock(choice.Type, choice.Turns, choice.X, choice.Y).Completed);
     }
@@ -47,7 +48,7 @@ public class PlacementSearchTests
     public void A_tower_to_the_top_keeps_the_piece_on_its_own_side()
     {
         var rows = Enumerable.Repeat("...#......", 24).ToArray();
-        var well = WellGrid.Parse(false, 0, rows);
+        var well = Well.Parse(false, 0, rows);
         var search = new PlacementSearch();
         for (int type = 0; type < 7; type++)
         {

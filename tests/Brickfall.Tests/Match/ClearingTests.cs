@@ -56,16 +56,9 @@ public class ClearingTests
         var match = new MatchGame();
         match.ClearWell();
         match.FillRows(0, 1);
-        match.FillRows(2, 1);
-        var between = match.Land(6, 0, 1); // rows 1 and 2 in columns 0 and 1... its top half is in cleared row 2
+        match.FillRows(2, 1, openColumns: [0, 1]); // the square's top half completes row 2
+        var between = match.Land(6, 0, 1); // rows 1 and 2 in columns 0 and 1
         var above = match.Land(5, 7, 4);   // rows 3 to 6 in column 7, resting on row 2
-        // Row 2 is not full any more where the square stands: take its cells out of the stone row.
-        var stoneRow2 = match.Controller.bricks.First(b => b.brickType == Brick.STATIC_TYPE && b.parts.Any(p => p.pos.y == 2));
-        foreach (var part in stoneRow2.parts.Where(p => p.pos.y == 2 && p.pos.x < 2).ToList())
-        {
-            match.Game.Runtime.Destroy(part.Node);
-            stoneRow2.parts.Remove(part);
-        }
         match.Controller.currentBrick = above;
         Assert.Equal([0, 2], match.Controller.GetClearRows().Order());
         match.Controller.CheckAndClear();

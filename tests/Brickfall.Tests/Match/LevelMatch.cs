@@ -87,8 +87,7 @@ internal sealed class LevelMatch : IDisposable
         if (c.currentBrick != null) c.RemoveBrick(c.currentBrick);
         c.SpawnABrick(5, true);
         var bar = c.currentBrick!;
-        bar.brickPos = new Vec2(9, MainController.SPAWN_ROW);
-        bar.UpdateAnchoredPos();
+        bar.PlaceAt(new Vec2(9, MainController.SPAWN_ROW));
         Step(); // the piece takes its own speed when it starts, so drop it after that
         bar.MoveFlash();
         return bar;

@@ -3,6 +3,7 @@ using Brickfall.Game;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Rules;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Match;
@@ -86,12 +87,12 @@ public sealed class MatchGame
         var brick = c.brickTemplate(c.brickRegion);
         brick.brickPos = new Vec2(x, y);
         brick.SpawnBrick(type, false);
-        for (int t = 0; t < turns; t++)
-            foreach (var part in brick.parts)
-            {
-                part.pos = Brick.Rotated(part.pos, Brick.ROTATE_POINTS[type]);
-                part.Place();
-            }
+        var turned = PieceStates.Cells(type, turns);
+        for (int i = 0; i < brick.parts.Count; i++)
+        {
+            brick.parts[i].pos = new Vec2(turned[i].x, turned[i].y);
+            brick.parts[i].Place();
+        }
         brick.UpdateCorner();
         brick.UpdateAnchoredPos();
         brick.movable = false;
