@@ -2,7 +2,8 @@ using System.Collections;
 using Brickfall.Engine;
 using Brickfall.Game.Match;
 using Brickfall.Game.Rules;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
 
 namespace Brickfall.Game.Board;
 

@@ -2,7 +2,11 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Board;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Input;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Match;
 

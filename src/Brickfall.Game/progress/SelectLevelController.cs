@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Input;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Widgets;
 
 namespace Brickfall.Game.Progress;

@@ -1,6 +1,8 @@
 using Brickfall.Engine;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Input;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Shell.Ads;
 using Brickfall.Tests.Support;
 
