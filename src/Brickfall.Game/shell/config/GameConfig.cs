@@ -127,7 +127,7 @@ public sealed class GameConfig
         if (read.rewardedVideoPeriod < 0 || read.rewardedVideoAmount <= 0 || read.continueTime <= 0 || read.rubyCostToContinue.Any(c => c <= 0))
             return "a period, amount, time or cost is out of range";
         config = read;
-        KeepAddressesSound(config);
+        KeepAddressesValid(config);
         return null;
     }
 
@@ -149,16 +149,16 @@ public sealed class GameConfig
 
     // An address setting that cannot give a web address is dropped here, once, with one log line,
     // rather than at every click of the button that opens it; the built-in value opens nothing.
-    private static void KeepAddressesSound(GameConfig config)
+    private static void KeepAddressesValid(GameConfig config)
     {
         var builtIn = new GameConfig();
-        config.storePageFormat = SoundPattern(nameof(storePageFormat), config.storePageFormat, config.androidPackageID, builtIn.storePageFormat);
-        config.socialPageFormat = SoundPattern(nameof(socialPageFormat), config.socialPageFormat, config.facebookPageID, builtIn.socialPageFormat);
-        config.developerLinkGooglePlay = SoundAddress(nameof(developerLinkGooglePlay), config.developerLinkGooglePlay, builtIn.developerLinkGooglePlay);
-        config.developerLinkItunes = SoundAddress(nameof(developerLinkItunes), config.developerLinkItunes, builtIn.developerLinkItunes);
+        config.storePageFormat = ValidPattern(nameof(storePageFormat), config.storePageFormat, config.androidPackageID, builtIn.storePageFormat);
+        config.socialPageFormat = ValidPattern(nameof(socialPageFormat), config.socialPageFormat, config.facebookPageID, builtIn.socialPageFormat);
+        config.developerLinkGooglePlay = ValidAddress(nameof(developerLinkGooglePlay), config.developerLinkGooglePlay, builtIn.developerLinkGooglePlay);
+        config.developerLinkItunes = ValidAddress(nameof(developerLinkItunes), config.developerLinkItunes, builtIn.developerLinkItunes);
     }
 
-    private static string SoundPattern(string name, string pattern, string sampleId, string builtIn)
+    private static string ValidPattern(string name, string pattern, string sampleId, string builtIn)
     {
         if (pattern.Length == 0) return pattern;
         var filled = FillPattern(pattern, sampleId.Length > 0 ? sampleId : "id");
@@ -167,7 +167,7 @@ public sealed class GameConfig
         return builtIn;
     }
 
-    private static string SoundAddress(string name, string address, string builtIn)
+    private static string ValidAddress(string name, string address, string builtIn)
     {
         if (address.Length == 0 || WebAddress.IsWebAddress(address, out _)) return address;
         Log.Warning($"Game configuration: {name} '{LogText.Outside(address)}' is not a web address; using the built-in one");
