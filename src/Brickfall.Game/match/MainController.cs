@@ -162,7 +162,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         var keys = Runtime.Keyboard;
         var bound = Settings.Bindings;
         // Presses wait while a dialog (the settings) is over the match; releases always count.
-        bool free = SceneKey.NoDialogShowing();
+        bool free = KeyboardFree.NoDialogShowing();
         if (free && bound.Down(keys, PlayerAction.MoveLeft)) brick.StartMoveLeft();
         if (free && bound.Down(keys, PlayerAction.MoveRight)) brick.StartMoveRight();
         if (free && bound.Down(keys, PlayerAction.SoftDrop)) brick.StartMoveFast();
@@ -187,7 +187,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     /// </summary>
     public bool OwnsKey(Key key)
     {
-        if (!SceneKey.NoDialogShowing()) return false;
+        if (!KeyboardFree.NoDialogShowing()) return false;
         return gameState switch
         {
             GAMESTATE.PLAYING => true,

@@ -171,12 +171,12 @@ public sealed class SelectLevelController : BaseController, IKeyboardOwner
         CUtils.LoadScene(BrickfallGame.MatchScene, false);
     }
 
-    public bool OwnsKey(Key key) => SceneKey.NoDialogShowing() && key is Key.Left or Key.Right or Key.Up or Key.Down
+    public bool OwnsKey(Key key) => KeyboardFree.NoDialogShowing() && key is Key.Left or Key.Right or Key.Up or Key.Down
         or Key.A or Key.D or Key.W or Key.S or Key.Enter or Key.Space or Key.Tab;
 
     protected override void Update()
     {
-        if (!SceneKey.NoDialogShowing()) return;
+        if (!KeyboardFree.NoDialogShowing()) return;
         var keys = Runtime.Keyboard;
         if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) OnPrevWorld();
         if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) OnNextWorld();

@@ -28,6 +28,6 @@ public sealed class ButtonGotoScene : MyButton
 
     protected override void Update()
     {
-        if (SceneKey.WentDown(this, useKeyCode, keyCode)) CUtils.LoadScene(sceneIndex, useScreenFader);
+        if (KeyboardFree.WentDown(this, useKeyCode, keyCode)) CUtils.LoadScene(sceneIndex, useScreenFader);
     }
 }

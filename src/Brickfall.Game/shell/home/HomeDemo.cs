@@ -37,7 +37,7 @@ public sealed class HomeDemo : Component
             else demo.Step(runtime.Clock.DeltaTime, runtime.ScreenWidth, runtime.ScreenHeight);
             return;
         }
-        if (pressed || runtime.PointerUsedThisFrame || !SceneKey.NoDialogShowing())
+        if (pressed || runtime.PointerUsedThisFrame || !KeyboardFree.NoDialogShowing())
         {
             idle = 0;
             return;

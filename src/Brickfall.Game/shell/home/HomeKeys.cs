@@ -14,7 +14,7 @@ public sealed class HomeKeys : Component, IKeyboardOwner
 {
     public GameMode modes = null!;
 
-    public bool OwnsKey(Key key) => SceneKey.NoDialogShowing() && key switch
+    public bool OwnsKey(Key key) => KeyboardFree.NoDialogShowing() && key switch
     {
         Key.A or Key.D or Key.W or Key.S => true,
         Key.Left or Key.Right or Key.Up or Key.Down => !Runtime.Focus.RingShown,
@@ -23,7 +23,7 @@ public sealed class HomeKeys : Component, IKeyboardOwner
 
     protected override void Update()
     {
-        if (!SceneKey.NoDialogShowing()) return;
+        if (!KeyboardFree.NoDialogShowing()) return;
         var keys = Runtime.Keyboard;
         if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) modes.OnPrevClick();
         if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) modes.OnNextClick();

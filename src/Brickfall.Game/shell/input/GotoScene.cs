@@ -13,6 +13,6 @@ public sealed class GotoScene : Component
 
     protected override void Update()
     {
-        if (SceneKey.WentDown(this, useKeyCode, keyCode)) CUtils.LoadScene(sceneIndex, useScreenFader);
+        if (KeyboardFree.WentDown(this, useKeyCode, keyCode)) CUtils.LoadScene(sceneIndex, useScreenFader);
     }
 }

@@ -3,8 +3,8 @@ using Brickfall.Game.Shell.Dialogs;
 
 namespace Brickfall.Game.Shell.Input;
 
-/// <summary>Scene keys act only while no dialog or reward break is open: it has the keyboard to itself.</summary>
-public static class SceneKey
+/// <summary>Whether the keyboard is free for a scene's keys: an open dialog or reward break has it to itself.</summary>
+public static class KeyboardFree
 {
     /// <summary>True while the dialog manager has no current dialog (or there is no manager) and no reward break plays.</summary>
     public static bool NoDialogShowing() => DialogController.instance?.IsDialogShowing() != true && Ads.RewardBreak.showing == null;

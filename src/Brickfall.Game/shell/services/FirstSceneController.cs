@@ -24,6 +24,6 @@ public sealed class FirstSceneController : Component
     protected override void Update()
     {
         var keys = Runtime.Keyboard;
-        if ((keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) && SceneKey.NoDialogShowing()) QuitGame.instance?.ShowConfirmDialog();
+        if ((keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadEast)) && KeyboardFree.NoDialogShowing()) QuitGame.instance?.ShowConfirmDialog();
     }
 }
