@@ -191,7 +191,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         return gameState switch
         {
             GAMESTATE.PLAYING => true,
-            GAMESTATE.PAUSED => key is Key.Escape or Key.PadStart || (!Keys.IsPad(key) && ReachesPausedPiece(key)),
+            GAMESTATE.PAUSED => key is Key.Escape or Key.PadStart || (!Gamepad.IsPad(key) && ReachesPausedPiece(key)),
             _ => false,
         };
     }

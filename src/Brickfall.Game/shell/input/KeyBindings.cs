@@ -73,7 +73,7 @@ public sealed class KeyBindings
     public bool Up(Keyboard keyboard, PlayerAction action) => Any(keyboard, action, static (k, key) => k.GetKeyUp(key));
 
     /// <summary>Whether a key may be bound at all: Escape is the way back everywhere, and the pad's buttons are fixed.</summary>
-    public static bool CanBind(Key key) => key is not (Key.None or Key.Escape) && !Keys.IsPad(key);
+    public static bool CanBind(Key key) => key is not (Key.None or Key.Escape) && !Gamepad.IsPad(key);
 
     /// <summary>
     /// Binds <paramref name="key"/> to a slot. A key already bound elsewhere moves here and that
