@@ -24,6 +24,7 @@ public sealed class JobWorker : Component
     protected override void OnDestroy() => CurrencyController.onBallanceIncreased -= OnBallanceIncreased;
 
     /// <summary>The player is never signed in to a platform leaderboard here, so nothing is sent.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The end panel reports every new high score; a platform with a leaderboard would send it.")]
     public void ReportScore(int score) { }
 
     public void ShowLeaderboard() { }
