@@ -35,6 +35,9 @@ public sealed class Gamepad(Keyboard keyboard)
         (PadButtons.LeftShoulder, Key.PadLeftShoulder), (PadButtons.RightShoulder, Key.PadRightShoulder),
     ];
 
+    /// <summary>A gamepad's button (they come last among the keys).</summary>
+    public static bool IsPad(Key key) => key >= Key.PadUp;
+
     private PadButtons held;
     private PadButtons stick;
 

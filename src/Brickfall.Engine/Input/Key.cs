@@ -25,9 +25,3 @@ public enum Key
 
 /// <summary>Where the player's last input came from: it picks the words of on-screen hints and whether the pointer shows.</summary>
 public enum InputDevice { Keyboard, Mouse, Gamepad }
-
-public static class Keys
-{
-    /// <summary>A gamepad's button (they come last).</summary>
-    public static bool IsPad(Key key) => key >= Key.PadUp;
-}

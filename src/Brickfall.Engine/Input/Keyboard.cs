@@ -32,7 +32,7 @@ public sealed class Keyboard
                 if (held[i]) continue;
                 held[i] = true;
                 down[i] = true;
-                LastDevice = Keys.IsPad(e.key) ? InputDevice.Gamepad : InputDevice.Keyboard;
+                LastDevice = Gamepad.IsPad(e.key) ? InputDevice.Gamepad : InputDevice.Keyboard;
                 PressedThisFrame = true;
             }
             else if (held[i])

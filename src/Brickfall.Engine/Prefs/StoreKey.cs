@@ -29,7 +29,7 @@ public static class StoreKey
         // A kill in the middle of making the key leaves its temporary file behind.
         if (canWrite) AtomicFile.RemoveLeftovers(keyFile);
         // What is wrong with the key file, as it is now and as the line about its replacement says it.
-        string? damagedAside = null, damage = null, replaced = null;
+        string? damagedAside = null, damage, replaced = null;
         if (Directory.Exists(keyFile)) return ThisRunOnly("is a folder, not a file");
         if (File.Exists(keyFile))
         {

@@ -2,7 +2,8 @@ using System.Collections;
 using Brickfall.Engine;
 using Brickfall.Game.Match;
 using Brickfall.Game.Rules;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
 
 namespace Brickfall.Game.Board;
 
@@ -14,8 +15,10 @@ public sealed partial class Brick
     public const float FALL_SPEED = 0.005f;
     public const double LOCK_DELAY = 0.5;
 
-    // The float 0.05 widened, as a falling piece has always compared it.
-    public const double FALL_STOP_DELAY = 0.05f;
+    // How long a piece set falling after a clear rests on something before it counts as landed (a
+    // piece in play waits LOCK_DELAY instead). It is the float 0.05 widened to a double,
+    // 0.05000000074505806, because a falling piece has always been timed by that value.
+    public const double FALL_LANDING_DELAY = 0.05f;
     public const float HIGHLIGHT_SECONDS = 0.2f;
     public const float HIGHLIGHT_ALPHA = 0.6f;
 
@@ -103,7 +106,7 @@ public sealed partial class Brick
         // Most steps of a fast fall (a hard drop makes dozens a frame) find neither the next row nor
         // the stop due: ask the clock first, and the well for room below only when it matters.
         bool stepDue = Now - lastMoveDownTime > speed;
-        double stopDelay = falling ? FALL_STOP_DELAY : LOCK_DELAY;
+        double stopDelay = falling ? FALL_LANDING_DELAY : LOCK_DELAY;
         var well = controller.well;
         if (stepDue || Now - lastMoveTime > stopDelay)
         {

@@ -1,6 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Game.Rules;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 
 namespace Brickfall.Game.Board;
 

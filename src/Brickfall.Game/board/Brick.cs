@@ -3,7 +3,7 @@ using Brickfall.Engine.Render;
 using Brickfall.Game.Art;
 using Brickfall.Game.Match;
 using Brickfall.Game.Rules;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
 
 namespace Brickfall.Game.Board;
 

@@ -1,4 +1,5 @@
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Buttons;
+using Brickfall.Game.Shell.Dialogs;
 
 namespace Brickfall.Game.Match;
 

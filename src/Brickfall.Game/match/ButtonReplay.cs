@@ -1,4 +1,6 @@
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Buttons;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Match;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
 
 namespace Brickfall.Game.Match;
 

@@ -4,7 +4,9 @@ using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Match;
 

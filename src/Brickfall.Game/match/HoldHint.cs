@@ -1,6 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Input;
 
 namespace Brickfall.Game.Match;
 

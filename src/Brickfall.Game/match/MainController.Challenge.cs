@@ -3,7 +3,10 @@ using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Match;
 

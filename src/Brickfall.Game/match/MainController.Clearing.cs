@@ -1,7 +1,7 @@
 using System.Collections;
 using Brickfall.Engine;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 
 namespace Brickfall.Game.Match;
 

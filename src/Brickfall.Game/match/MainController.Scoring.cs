@@ -1,6 +1,9 @@
 using System.Globalization;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Match;
 

@@ -1,6 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Game.Board;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 
 namespace Brickfall.Game.Match;
 
@@ -39,7 +39,7 @@ public sealed partial class MainController
     }
 
     /// <summary>The next piece enters after <paramref name="time"/> seconds, whatever the state by then.</summary>
-    public void SpawnNextBrick(float time) => Shell.Timer.Schedule(this, time, () =>
+    public void SpawnNextBrick(float time) => Shell.Services.Timer.Schedule(this, time, () =>
     {
         SpawnABrick(nextBrick.brickType, true);
         RandomNextBrick();

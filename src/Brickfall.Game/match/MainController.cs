@@ -2,7 +2,11 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Board;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Input;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Match;
 
@@ -158,7 +162,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         var keys = Runtime.Keyboard;
         var bound = Settings.Bindings;
         // Presses wait while a dialog (the settings) is over the match; releases always count.
-        bool free = SceneKey.NoDialogShowing();
+        bool free = KeyboardFree.NoDialogShowing();
         if (free && bound.Down(keys, PlayerAction.MoveLeft)) brick.StartMoveLeft();
         if (free && bound.Down(keys, PlayerAction.MoveRight)) brick.StartMoveRight();
         if (free && bound.Down(keys, PlayerAction.SoftDrop)) brick.StartMoveFast();
@@ -183,11 +187,11 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     /// </summary>
     public bool OwnsKey(Key key)
     {
-        if (!SceneKey.NoDialogShowing()) return false;
+        if (!KeyboardFree.NoDialogShowing()) return false;
         return gameState switch
         {
             GAMESTATE.PLAYING => true,
-            GAMESTATE.PAUSED => key is Key.Escape or Key.PadStart || (!Keys.IsPad(key) && ReachesPausedPiece(key)),
+            GAMESTATE.PAUSED => key is Key.Escape or Key.PadStart || (!Gamepad.IsPad(key) && ReachesPausedPiece(key)),
             _ => false,
         };
     }

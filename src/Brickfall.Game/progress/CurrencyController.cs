@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brickfall.Engine;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Progress;
 

@@ -1,7 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 
 namespace Brickfall.Game.Progress;
 

@@ -2,7 +2,8 @@ using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Progress;
 

@@ -1,4 +1,4 @@
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Progress;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Input;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Widgets;
 
 namespace Brickfall.Game.Progress;
@@ -169,12 +171,12 @@ public sealed class SelectLevelController : BaseController, IKeyboardOwner
         CUtils.LoadScene(BrickfallGame.MatchScene, false);
     }
 
-    public bool OwnsKey(Key key) => SceneKey.NoDialogShowing() && key is Key.Left or Key.Right or Key.Up or Key.Down
+    public bool OwnsKey(Key key) => KeyboardFree.NoDialogShowing() && key is Key.Left or Key.Right or Key.Up or Key.Down
         or Key.A or Key.D or Key.W or Key.S or Key.Enter or Key.Space or Key.Tab;
 
     protected override void Update()
     {
-        if (!SceneKey.NoDialogShowing()) return;
+        if (!KeyboardFree.NoDialogShowing()) return;
         var keys = Runtime.Keyboard;
         if (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.A)) OnPrevWorld();
         if (keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.D)) OnNextWorld();

@@ -1,7 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Buttons;
 
 namespace Brickfall.Game.Scenes;
 

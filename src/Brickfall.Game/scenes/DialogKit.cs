@@ -2,7 +2,8 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Screen;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Buttons;
+using Brickfall.Game.Shell.Dialogs;
 
 namespace Brickfall.Game.Scenes;
 

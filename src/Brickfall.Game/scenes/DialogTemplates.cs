@@ -4,7 +4,8 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
 
 namespace Brickfall.Game.Scenes;
 

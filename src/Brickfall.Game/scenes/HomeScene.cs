@@ -4,7 +4,12 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Screen;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Buttons;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Home;
+using Brickfall.Game.Shell.Input;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Scenes;
 

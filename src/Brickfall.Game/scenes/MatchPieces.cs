@@ -2,7 +2,7 @@ using Brickfall.Engine;
 using Brickfall.Engine.Render;
 using Brickfall.Game.Art;
 using Brickfall.Game.Board;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
 
 namespace Brickfall.Game.Scenes;
 

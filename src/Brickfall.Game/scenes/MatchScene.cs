@@ -59,7 +59,7 @@ public static partial class MatchScene
         var controller = controllers.AddComponent<MainController>();
         controller.sceneName = Name;
         controller.persistentTemplate = PersistentTemplate.Build;
-        controller.music = Shell.Music.Type.MainMusic;
+        controller.music = Shell.Audio.Music.Type.MainMusic;
         controller.brickTemplate = MatchPieces.PlayBrick;
 
         BuildWell(area, controller);

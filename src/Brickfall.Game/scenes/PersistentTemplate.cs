@@ -3,7 +3,10 @@ using Brickfall.Engine.Audio;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Shell.Ads;
 
 namespace Brickfall.Game.Scenes;

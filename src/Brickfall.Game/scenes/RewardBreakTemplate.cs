@@ -1,6 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Game.Art;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Buttons;
+using Brickfall.Game.Shell.Home;
 using Brickfall.Game.Shell.Ads;
 
 namespace Brickfall.Game.Scenes;

@@ -3,7 +3,9 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Screen;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Buttons;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Widgets;
 
 namespace Brickfall.Game.Scenes;

@@ -3,7 +3,10 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Home;
+using Brickfall.Game.Shell.Input;
 
 namespace Brickfall.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Scenes;
 

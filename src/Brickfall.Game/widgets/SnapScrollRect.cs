@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 
 namespace Brickfall.Game.Widgets;
 
@@ -195,7 +195,7 @@ public sealed class SnapScrollRect : Component
         // Content moving towards higher positions shows earlier pages.
         float along = scroll.horizontal ? scroll.velocity.x : scroll.velocity.y;
         direction = along > 0 ? -1 : 1;
-        Shell.Timer.Schedule(this, FLICK_SETTLE, () =>
+        Shell.Services.Timer.Schedule(this, FLICK_SETTLE, () =>
         {
             if (Scrolls) index = FindNearest_FastSwipe(Position, points);
             MoveToPage(index);

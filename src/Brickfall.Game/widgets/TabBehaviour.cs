@@ -1,5 +1,5 @@
 using Brickfall.Engine;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 
 namespace Brickfall.Game.Widgets;
 

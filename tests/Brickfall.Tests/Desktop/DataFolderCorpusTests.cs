@@ -4,7 +4,8 @@ using Brickfall.Engine.Prefs;
 using Brickfall.Game;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Desktop;

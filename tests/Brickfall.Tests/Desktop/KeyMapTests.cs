@@ -9,7 +9,7 @@ public class KeyMapTests
     [Fact]
     public void Every_game_key_has_a_physical_key_and_every_pad_button_a_raylib_button()
     {
-        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None && !Keys.IsPad(k)))
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None && !Gamepad.IsPad(k)))
             Assert.NotEmpty(KeyMap.SourcesOf(key));
         foreach (var button in Enum.GetValues<PadButtons>().Where(b => b != PadButtons.None))
             Assert.Single(PadMap.Pairs, p => p.engine == button);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Brickfall.Desktop;
 using Brickfall.Engine.Prefs;
 using Brickfall.Game;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Desktop;

@@ -11,7 +11,7 @@ public class GamepadTests
         game.Runtime.Gamepad.Report(state);
         game.Host.Step();
         var keys = game.Runtime.Keyboard;
-        var pad = Enum.GetValues<Key>().Where(Keys.IsPad).ToArray();
+        var pad = Enum.GetValues<Key>().Where(Gamepad.IsPad).ToArray();
         return $"{string.Join(",", pad.Where(keys.GetKeyDown))} / {string.Join(",", pad.Where(keys.GetKeyUp))}";
     }
 

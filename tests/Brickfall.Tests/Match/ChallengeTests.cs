@@ -3,7 +3,8 @@ using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
 using Brickfall.Tests.Support;
 using static Brickfall.Game.Match.MainController;
 

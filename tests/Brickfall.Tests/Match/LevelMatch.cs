@@ -4,7 +4,7 @@ using Brickfall.Game.Audio;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Match;

@@ -4,7 +4,8 @@ using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Match;
 using Brickfall.Game.Screen;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Match;

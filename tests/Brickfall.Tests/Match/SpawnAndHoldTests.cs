@@ -145,7 +145,7 @@ public class SpawnAndHoldTests
 
 public class MatchSoundTests
 {
-    private static int Plays(MatchGame match, Brickfall.Game.Shell.Sound.Others effect)
+    private static int Plays(MatchGame match, Brickfall.Game.Shell.Audio.Sound.Others effect)
     {
         var clip = Brickfall.Game.Audio.SoundLibrary.OtherClips[(int)effect];
         return ((Support.RecordingAudioDevice)match.Game.Audio).Voices.Count(v => v.Clip == clip);
@@ -161,15 +161,15 @@ public class MatchSoundTests
         flat.movable = true;
         c.currentBrick = flat;
         flat.Rotate(); // would reach below the floor: silent
-        Assert.Equal(0, Plays(match, Brickfall.Game.Shell.Sound.Others.Rotate));
+        Assert.Equal(0, Plays(match, Brickfall.Game.Shell.Audio.Sound.Others.Rotate));
 
         var brick = match.Spawn(2);
         brick.MoveFlash();
         brick.MoveFlash();
-        Assert.Equal(1, Plays(match, Brickfall.Game.Shell.Sound.Others.FastMove));
+        Assert.Equal(1, Plays(match, Brickfall.Game.Shell.Audio.Sound.Others.FastMove));
 
         c.holdable = false;
         c.OnHoldClick();
-        Assert.Equal((1, 0), (Plays(match, Brickfall.Game.Shell.Sound.Others.CantHold), Plays(match, Brickfall.Game.Shell.Sound.Others.Hold)));
+        Assert.Equal((1, 0), (Plays(match, Brickfall.Game.Shell.Audio.Sound.Others.CantHold), Plays(match, Brickfall.Game.Shell.Audio.Sound.Others.Hold)));
     }
 }

@@ -2,10 +2,11 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Match;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Input;
 using Brickfall.Tests.Settings;
 using Brickfall.Tests.Support;
-using GameSettings = Brickfall.Game.Shell.Settings;
+using GameSettings = Brickfall.Game.Shell.Config.Settings;
 
 namespace Brickfall.Tests.Match;
 

@@ -3,7 +3,7 @@ using Brickfall.Engine.Prefs;
 using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Progress;

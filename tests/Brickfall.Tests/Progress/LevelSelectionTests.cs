@@ -4,7 +4,8 @@ using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Tests.Progress;
 

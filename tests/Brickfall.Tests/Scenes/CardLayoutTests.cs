@@ -4,7 +4,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Scenes;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Settings;
 using Brickfall.Tests.Support;

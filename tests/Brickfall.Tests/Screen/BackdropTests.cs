@@ -1,6 +1,6 @@
 using Brickfall.Engine.Render;
 using Brickfall.Game;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Home;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Screen;

@@ -1,9 +1,10 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Input;
 using Brickfall.Tests.Shell;
-using GameSettings = Brickfall.Game.Shell.Settings;
+using GameSettings = Brickfall.Game.Shell.Config.Settings;
 
 namespace Brickfall.Tests.Settings;
 

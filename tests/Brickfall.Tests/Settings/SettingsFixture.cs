@@ -1,6 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Input;
 using Brickfall.Tests.Match;
 
 namespace Brickfall.Tests.Settings;

@@ -3,10 +3,12 @@ using Brickfall.Engine.Prefs;
 using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Input;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
-using GameSettings = Brickfall.Game.Shell.Settings;
+using GameSettings = Brickfall.Game.Shell.Config.Settings;
 
 namespace Brickfall.Tests.Settings;
 

@@ -1,4 +1,4 @@
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Shell;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brickfall.Engine;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Shell.Ads;
 using Brickfall.Tests.Support;
 

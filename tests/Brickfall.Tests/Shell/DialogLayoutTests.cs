@@ -1,4 +1,4 @@
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
 using Brickfall.Tests.Settings;
 
 namespace Brickfall.Tests.Shell;

@@ -4,7 +4,8 @@ using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Scenes;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Home;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Shell;

@@ -2,7 +2,8 @@ using Brickfall.Engine;
 using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Tests.Shell;
 

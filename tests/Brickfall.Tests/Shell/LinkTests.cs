@@ -1,6 +1,7 @@
 using Brickfall.Game;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Shell;

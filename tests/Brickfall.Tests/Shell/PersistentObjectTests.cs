@@ -1,4 +1,5 @@
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Tests.Shell;
 

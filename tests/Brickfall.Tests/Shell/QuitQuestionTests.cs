@@ -1,6 +1,8 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Input;
 using Brickfall.Tests.Support;
 using Brickfall.Tests.Settings;
 

@@ -1,6 +1,8 @@
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
 using Brickfall.Tests.Settings;

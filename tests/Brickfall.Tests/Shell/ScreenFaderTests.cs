@@ -1,5 +1,5 @@
 using Brickfall.Engine;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Tests.Shell;
 

@@ -1,7 +1,9 @@
 using Brickfall.Engine;
 using Brickfall.Engine.Audio;
 using Brickfall.Game.Scenes;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Dialogs;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Shell;

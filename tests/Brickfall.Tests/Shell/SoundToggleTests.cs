@@ -1,5 +1,6 @@
 using Brickfall.Engine;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Buttons;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Shell;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Shell;

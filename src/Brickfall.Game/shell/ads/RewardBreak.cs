@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brickfall.Engine;
 using Brickfall.Engine.UI;
+using Brickfall.Game.Shell.Config;
 
 namespace Brickfall.Game.Shell.Ads;
 

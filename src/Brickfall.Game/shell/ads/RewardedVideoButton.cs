@@ -1,6 +1,11 @@
 using System.Globalization;
 using Brickfall.Game.Progress;
 
+using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Buttons;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Services;
+
 namespace Brickfall.Game.Shell.Ads;
 
 /// <summary>

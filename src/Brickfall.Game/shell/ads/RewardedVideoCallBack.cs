@@ -1,5 +1,7 @@
 using System.Globalization;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Shell.Ads;
 

@@ -83,7 +83,7 @@ public class InputTests
     [Fact]
     public void A_click_goes_to_the_top_most_interactable_node()
     {
-        var (game, back, front, _, clicks) = Stack();
+        var (game, _, front, _, clicks) = Stack();
         game.Host.Click(front.Node);
         front.interactable = false; // still covers the one below: nothing is clicked
         game.Host.Click(front.Node);

@@ -1,6 +1,6 @@
 using System.Collections;
 using Brickfall.Engine;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Engine;

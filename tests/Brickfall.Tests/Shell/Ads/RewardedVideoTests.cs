@@ -1,6 +1,8 @@
 using Brickfall.Engine;
 using Brickfall.Game.Progress;
-using Brickfall.Game.Shell;
+using Brickfall.Game.Shell.Config;
+using Brickfall.Game.Shell.Input;
+using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Shell.Ads;
 using Brickfall.Tests.Support;
 
@@ -44,7 +46,7 @@ public class RewardedVideoTests
         button.Click();
         game.Host.Step();
         Assert.True(Break.screen.ActiveSelf);
-        Assert.False(SceneKey.NoDialogShowing());
+        Assert.False(KeyboardFree.NoDialogShowing());
         game.Host.Run(RewardBreak.LENGTH_SECONDS + 0.1);
 
         Assert.False(Break.screen.ActiveSelf);
@@ -95,9 +97,9 @@ public class RewardedVideoTests
         game.Host.Run(1);
         game.Host.TapKey(Key.Escape);
         Assert.False(Break.screen.ActiveSelf);
-        Assert.False(SceneKey.NoDialogShowing());
+        Assert.False(KeyboardFree.NoDialogShowing());
         game.Host.Step();
-        Assert.True(SceneKey.NoDialogShowing());
+        Assert.True(KeyboardFree.NoDialogShowing());
         Assert.Equal(0, CUtils.GetActionTime(Action));
     }
 
