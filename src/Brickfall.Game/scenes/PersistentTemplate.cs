@@ -26,7 +26,8 @@ public static class PersistentTemplate
     private static readonly Vec2 ToastPosition = new(0, 345);
     private const float ToastHeight = 88f;
 
-    public static Node Build(Node? parent)
+    // The persistent object is a root of its own: it takes no parent.
+    public static Node Build(Node? _)
     {
         var root = SceneKit.CreateCanvas("PersistentObject", SORT_ORDER);
         root.AddComponent<PersistentObject>();

@@ -31,7 +31,8 @@ public static class SettingsTemplate
     private const float ControlX = 200f;
     private const float KeysX = 185f;
 
-    public static Dialog Build(Node? parent)
+    // A dialog is a root of its own, drawn over the scene: it takes no parent.
+    public static Dialog Build(Node? _)
     {
         var dialog = DialogKit.Create<SettingsDialog>("SettingsDialog", out var card);
         dialog.title = DialogKit.AddTitle(card, "SETTINGS");
