@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 using Brickfall.Engine.Render;
 using Brickfall.Game;
 using Brickfall.Game.Art;

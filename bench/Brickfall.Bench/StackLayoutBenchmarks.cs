@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Bench;

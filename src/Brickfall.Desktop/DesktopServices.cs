@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Prefs;
 using Brickfall.Engine.Render;

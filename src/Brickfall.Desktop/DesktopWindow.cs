@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Prefs;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 
 namespace Brickfall.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Audio;
 using Raylib_cs;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Desktop;

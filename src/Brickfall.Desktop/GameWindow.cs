@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Time;
 using Brickfall.Engine.Render;
 using Brickfall.Game;
 using Brickfall.Game.Art;

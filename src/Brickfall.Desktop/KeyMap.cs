@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;

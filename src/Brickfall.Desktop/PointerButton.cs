@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
 
 namespace Brickfall.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Render;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brickfall.Desktop;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 
 var parsed = CommandLineOptions.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;

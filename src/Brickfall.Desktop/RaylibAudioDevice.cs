@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Audio;
 using Raylib_cs;
 

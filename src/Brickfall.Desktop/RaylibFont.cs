@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Render;
 using Raylib_cs;
 

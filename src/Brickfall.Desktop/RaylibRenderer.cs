@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Render;
 using Raylib_cs;
-using EngineColor = Brickfall.Engine.Color;
+using EngineColor = Brickfall.Engine.Core.Color;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Brickfall.Desktop;

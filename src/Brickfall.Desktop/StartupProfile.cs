@@ -1,4 +1,5 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Time;
 using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Desktop;

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 
 namespace Brickfall.Desktop;
 

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Desktop;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Brickfall.Engine;
+using Brickfall.Engine.Resources;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Progress;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>A colour with straight (not premultiplied) alpha, each channel 0 to 1.</summary>
 public struct Color : IEquatable<Color>

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>Why a file could not be used, in words for a log line.</summary>
 public static class FileTrouble

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>The game's one random source: seedable, so a run can be replayed.</summary>
 public sealed class GameRandom(int seed)

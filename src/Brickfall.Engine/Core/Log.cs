@@ -1,6 +1,6 @@
 using System.Threading;
 
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 

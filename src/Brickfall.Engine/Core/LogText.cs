@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>
 /// Text that came from outside the game (a server's document, an address from a settings file, a

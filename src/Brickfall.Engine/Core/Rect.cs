@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>An axis-aligned rectangle: x, y is the lower-left corner in a y-up space.</summary>
 public readonly record struct Rect(float x, float y, float width, float height)

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>A pair of 32-bit floats: positions, offsets and directions.</summary>
 public struct Vec2 : IEquatable<Vec2>

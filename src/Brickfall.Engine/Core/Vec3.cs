@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>A triple of 32-bit floats.</summary>
 public struct Vec3 : IEquatable<Vec3>

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Core;
 
 /// <summary>Opens web addresses in the system browser (the desktop's job; tests record).</summary>
 public interface IUrlOpener

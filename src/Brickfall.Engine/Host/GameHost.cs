@@ -1,6 +1,8 @@
 using Brickfall.Engine.Render;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Host;
 
 /// <summary>
 /// Drives a game: the desktop window steps it with real frame times, tests and benchmarks step it

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Host;
 
 /// <summary>
 /// What the game asks of the window it runs in. The desktop applies a change at the start of its

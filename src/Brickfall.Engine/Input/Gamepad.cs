@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Input;
 
 /// <summary>The buttons of a standard pad (an Xbox-style layout: South is A, East B, West X, North Y).</summary>
 [Flags]

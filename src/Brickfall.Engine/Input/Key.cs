@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Input;
 
 /// <summary>
 /// The keys the game listens to. The gamepad's buttons are keys too (the <c>Pad</c> ones), so a pad

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Input;
 
 /// <summary>
 /// Keyboard state per frame. The host reports presses and releases as they happen; at the start of

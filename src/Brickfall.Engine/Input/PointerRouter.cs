@@ -1,4 +1,7 @@
-namespace Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
+
+namespace Brickfall.Engine.Input;
 
 public enum PointerAction { Down, Move, Up }
 

@@ -1,3 +1,5 @@
+using Brickfall.Engine.Core;
+
 namespace Brickfall.Engine.Prefs;
 
 /// <summary>

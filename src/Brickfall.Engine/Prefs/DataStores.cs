@@ -1,3 +1,6 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Time;
+
 namespace Brickfall.Engine.Prefs;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Time;
 
 namespace Brickfall.Engine.Prefs;
 

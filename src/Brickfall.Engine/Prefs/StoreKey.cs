@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Time;
 
 namespace Brickfall.Engine.Prefs;
 

@@ -1,3 +1,5 @@
+using Brickfall.Engine.Core;
+
 namespace Brickfall.Engine.Render;
 
 /// <summary>A rectangle in window pixels, y down, x/y its top-left corner.</summary>

@@ -1,4 +1,6 @@
 using Brickfall.Engine.UI;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.Render;
 

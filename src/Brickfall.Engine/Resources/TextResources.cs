@@ -1,4 +1,6 @@
-namespace Brickfall.Engine;
+using Brickfall.Engine.Core;
+
+namespace Brickfall.Engine.Resources;
 
 /// <summary>
 /// Built-in text resources: files shipped in a folder beside the program, named by their path

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Brickfall.Engine.Time;
 
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Scene;
 
 public enum ComponentState { Created, Awake, Started, Destroyed }
 

@@ -1,4 +1,6 @@
-namespace Brickfall.Engine;
+using Brickfall.Engine.Core;
+
+namespace Brickfall.Engine.Scene;
 
 /// <summary>
 /// One object of the scene graph: a rectangle transform (anchors, pivot, anchored position, size

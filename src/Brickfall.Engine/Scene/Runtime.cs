@@ -8,8 +8,13 @@ using Brickfall.Engine.Audio;
 using Brickfall.Engine.Prefs;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Resources;
+using Brickfall.Engine.Time;
 
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Scene;
 
 /// <summary>Everything a running game is given from outside.</summary>
 public sealed class RuntimeServices

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Scene;
 
 /// <summary>
 /// A template builds a fresh copy of a node tree under <paramref name="parent"/> (a root when null)

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Time;
 
 /// <summary>
 /// Frame time and game time. Game time advances by each frame's (clamped, scaled) delta; fixed

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Time;
 
 /// <summary>
 /// A clock that moves only when told: headless runs (benchmarks, the autoplayer's level trials)

@@ -1,4 +1,4 @@
-namespace Brickfall.Engine;
+namespace Brickfall.Engine.Time;
 
 /// <summary>
 /// Real-world time through .NET's <see cref="TimeProvider"/>: the local wall clock (which follows

@@ -1,3 +1,5 @@
+using Brickfall.Engine.Scene;
+
 namespace Brickfall.Engine.UI;
 
 /// <summary>One state of an animator: how long it lasts, what it does to the node over that time

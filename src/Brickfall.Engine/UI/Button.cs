@@ -1,4 +1,7 @@
 using Brickfall.Engine.Render;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.UI;
 

@@ -1,3 +1,7 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
+
 namespace Brickfall.Engine.UI;
 
 /// <summary>Something drawn in a node's rectangle with a colour.</summary>

@@ -1,4 +1,5 @@
 using Brickfall.Engine.Render;
+using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.UI;
 

@@ -1,3 +1,5 @@
+using Brickfall.Engine.Scene;
+
 namespace Brickfall.Engine.UI;
 
 /// <summary>Fades a whole subtree and can make it ignore the pointer.</summary>

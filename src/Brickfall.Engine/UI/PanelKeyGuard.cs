@@ -1,3 +1,5 @@
+using Brickfall.Engine.Scene;
+
 namespace Brickfall.Engine.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
+
 namespace Brickfall.Engine.UI;
 
 /// <summary>Which way a <see cref="StackLayout"/> runs.</summary>

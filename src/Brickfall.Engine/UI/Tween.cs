@@ -1,3 +1,6 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
+
 namespace Brickfall.Engine.UI;
 
 public enum Ease { OutQuad, OutBack }

@@ -14,7 +14,7 @@ internal readonly record struct Rgba(float R, float G, float B, float A)
     public Rgba WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>The same colour as the engine's tint type, for images and labels.</summary>
-    public Engine.Color ToColor() => new(R, G, B, A);
+    public Engine.Core.Color ToColor() => new(R, G, B, A);
 
     public static Rgba Lerp(Rgba a, Rgba b, float t)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 using Brickfall.Game.Match;
 using Brickfall.Game.Rules;
 using Brickfall.Game.Shell.Audio;

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;

@@ -1,4 +1,7 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Resources;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
 

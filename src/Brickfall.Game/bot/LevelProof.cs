@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
-using Brickfall.Engine;
+using Brickfall.Engine.Resources;
 using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Bot;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Progress;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Time;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Audio;

@@ -33,7 +33,7 @@ public sealed partial class MainController
             goal -= levelGoal;
             levelGoal = 2 * currDiff + 8;
         }
-        progressBar.sizeDelta = new Engine.Vec2((float)goal / levelGoal * PROGRESS_WIDTH, PROGRESS_HEIGHT);
+        progressBar.sizeDelta = new Engine.Core.Vec2((float)goal / levelGoal * PROGRESS_WIDTH, PROGRESS_HEIGHT);
     }
 
     /// <summary>

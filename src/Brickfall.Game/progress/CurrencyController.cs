@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
 using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Progress;

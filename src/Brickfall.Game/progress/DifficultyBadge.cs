@@ -1,5 +1,6 @@
 using System.Globalization;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 

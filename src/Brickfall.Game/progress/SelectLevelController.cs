@@ -1,5 +1,7 @@
 using System.Globalization;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell.Audio;
 using Brickfall.Game.Shell.Input;

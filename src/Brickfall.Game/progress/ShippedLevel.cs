@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Brickfall.Engine;
+using Brickfall.Engine.Resources;
 
 namespace Brickfall.Game.Progress;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
 using Brickfall.Game.Shell.Services;
 
 namespace Brickfall.Game.Progress;

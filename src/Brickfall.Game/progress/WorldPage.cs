@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Game.Progress;

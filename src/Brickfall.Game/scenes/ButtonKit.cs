@@ -1,4 +1,5 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Shell.Buttons;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Game.Widgets;

@@ -1,4 +1,6 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 
 namespace Brickfall.Game.Widgets;
 

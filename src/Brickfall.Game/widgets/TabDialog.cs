@@ -6,9 +6,9 @@ namespace Brickfall.Game.Widgets;
 /// <summary>A dialog with tabs: each tab button shows its own content and hides the others.</summary>
 public class TabDialog : Dialog
 {
-    public Engine.Node[] tabButtons = [];
-    public Engine.Node[] tabContents = [];
-    public Engine.Node[] tabNameObjects = [];
+    public Engine.Scene.Node[] tabButtons = [];
+    public Engine.Scene.Node[] tabContents = [];
+    public Engine.Scene.Node[] tabNameObjects = [];
     public string[] tabName = [];
     public int currentTab;
 

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Tests.Match;
 
 namespace Brickfall.Tests.Board;

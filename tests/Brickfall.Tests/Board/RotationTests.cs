@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Game.Board;
 using Brickfall.Tests.Match;
 

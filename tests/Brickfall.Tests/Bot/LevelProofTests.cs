@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Brickfall.Engine;
+using Brickfall.Engine.Resources;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Progress;
 using Brickfall.Tests.Support;

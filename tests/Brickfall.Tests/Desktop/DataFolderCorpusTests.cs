@@ -1,5 +1,6 @@
 using Brickfall.Desktop;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.Prefs;
 using Brickfall.Game;
 using Brickfall.Game.Match;

@@ -1,5 +1,5 @@
 using Brickfall.Desktop;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Tests.Support;
 using Microsoft.Extensions.Time.Testing;
 

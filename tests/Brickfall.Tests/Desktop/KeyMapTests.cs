@@ -1,5 +1,5 @@
 using Brickfall.Desktop;
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
 using Raylib_cs;
 
 namespace Brickfall.Tests.Desktop;

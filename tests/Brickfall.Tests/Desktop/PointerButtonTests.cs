@@ -1,5 +1,7 @@
 using Brickfall.Desktop;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 using Brickfall.Tests.Support;
 

@@ -1,4 +1,7 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Tests.Support;

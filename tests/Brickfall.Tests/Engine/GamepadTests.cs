@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Engine;

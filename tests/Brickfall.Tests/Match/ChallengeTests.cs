@@ -1,4 +1,5 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
 using Brickfall.Game;
 using Brickfall.Game.Match;

@@ -1,4 +1,5 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
 

@@ -1,4 +1,5 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
 using Brickfall.Game;
 using Brickfall.Game.Audio;
 using Brickfall.Game.Board;

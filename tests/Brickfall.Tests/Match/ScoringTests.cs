@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.Prefs;
 using Brickfall.Game.Match;
 using Brickfall.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Game.Progress;
 using Brickfall.Tests.Support;
 

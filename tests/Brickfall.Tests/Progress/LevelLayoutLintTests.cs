@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Resources;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
 using Brickfall.Tests.Support;

@@ -1,4 +1,6 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 using Brickfall.Game;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;

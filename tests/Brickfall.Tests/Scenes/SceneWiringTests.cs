@@ -1,5 +1,5 @@
 using System.Reflection;
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Game;
 using Brickfall.Game.Scenes;
 using Brickfall.Tests.Support;

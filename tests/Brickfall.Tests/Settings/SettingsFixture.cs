@@ -1,4 +1,6 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell.Dialogs;
 using Brickfall.Game.Shell.Input;

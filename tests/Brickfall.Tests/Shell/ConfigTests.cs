@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Resources;
 using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Services;
 using Brickfall.Game.Shell.Ads;

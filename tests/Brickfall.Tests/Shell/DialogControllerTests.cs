@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell.Dialogs;
 using Brickfall.Tests.Support;

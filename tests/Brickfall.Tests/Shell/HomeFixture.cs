@@ -1,4 +1,6 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Scene;
 using Brickfall.Game;
 using Brickfall.Game.Audio;
 using Brickfall.Tests.Support;

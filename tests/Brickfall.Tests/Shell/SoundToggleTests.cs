@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Game.Shell.Audio;
 using Brickfall.Game.Shell.Buttons;
 using Brickfall.Tests.Support;

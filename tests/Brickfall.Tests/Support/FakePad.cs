@@ -1,4 +1,5 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Input;
 
 namespace Brickfall.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 
 namespace Brickfall.Tests.Support;
 

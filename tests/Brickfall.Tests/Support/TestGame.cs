@@ -1,4 +1,7 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Host;
+using Brickfall.Engine.Resources;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Prefs;
 using Microsoft.Extensions.Time.Testing;

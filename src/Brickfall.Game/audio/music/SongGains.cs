@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 
 namespace Brickfall.Game.Audio;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell.Config;
 

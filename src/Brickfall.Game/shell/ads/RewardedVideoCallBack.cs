@@ -9,7 +9,7 @@ namespace Brickfall.Game.Shell.Ads;
 /// Grants the reward of a watched video: the configured rubies, a toast, and the start of the next
 /// waiting period. One of these lives wherever rewards are credited.
 /// </summary>
-public sealed class RewardedVideoCallBack : Brickfall.Engine.Component
+public sealed class RewardedVideoCallBack : Brickfall.Engine.Scene.Component
 {
     public const string ACTION_NAME = PrefKeys.REWARDED_VIDEO_ACTION;
 

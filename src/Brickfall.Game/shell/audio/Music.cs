@@ -1,5 +1,7 @@
 using System.Collections;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 using Brickfall.Engine.Audio;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Config;

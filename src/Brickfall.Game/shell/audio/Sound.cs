@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.Audio;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Config;

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Shell.Input;
 using Brickfall.Game.Shell.Services;

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Shell.Config;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Resources;
 
 namespace Brickfall.Game.Shell.Config;
 

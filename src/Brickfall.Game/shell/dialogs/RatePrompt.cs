@@ -20,7 +20,7 @@ public static class RatePrompt
     public const float DELAY = 1f;
 
     /// <summary>A match has ended: counts it and, when the question is due, asks it a moment later.</summary>
-    public static void OnMatchEnded(Engine.Component owner)
+    public static void OnMatchEnded(Engine.Scene.Component owner)
     {
         int matches = Store.Plain.GetInt(PrefKeys.RATE_PROMPT_MATCHES, 0);
         if (matches < int.MaxValue) Store.Plain.SetInt(PrefKeys.RATE_PROMPT_MATCHES, ++matches);

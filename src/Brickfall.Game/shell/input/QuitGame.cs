@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Game.Shell.Dialogs;
 
 namespace Brickfall.Game.Shell.Input;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Config;
 

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Game.Shell.Services;

@@ -1,5 +1,6 @@
 using System.Collections;
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
+using Brickfall.Engine.Time;
 
 namespace Brickfall.Game.Shell.Services;
 

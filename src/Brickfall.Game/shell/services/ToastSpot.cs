@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Scene;
 
 namespace Brickfall.Game.Shell.Services;
 

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Resources;
 using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Engine;

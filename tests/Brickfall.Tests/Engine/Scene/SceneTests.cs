@@ -1,5 +1,6 @@
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Scene;
 using Brickfall.Game.Shell.Services;
 using Brickfall.Tests.Support;
 

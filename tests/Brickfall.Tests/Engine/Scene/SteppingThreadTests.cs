@@ -1,7 +1,8 @@
 #if DEBUG
 using System.Collections;
 using System.Threading;
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 using Brickfall.Engine.Render;
 using Brickfall.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Core;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Services;

@@ -1,4 +1,5 @@
-using Brickfall.Engine;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Scene;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Input;
