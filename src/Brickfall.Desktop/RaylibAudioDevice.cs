@@ -8,7 +8,7 @@ namespace Brickfall.Desktop;
 /// Plays the game's clips through Raylib. Effects are Raylib sounds (one per clip, with an alias
 /// per voice so the same clip can overlap itself); looping clips stream from their samples with
 /// wrap-around, so a loop has no seam; streamed clips (the music) are synthesized as they play
-/// (<see cref="FeedVoice"/>). A clip not yet synthesized is made on a worker thread and its voice
+/// (<see cref="StreamedSongVoice"/>). A clip not yet synthesized is made on a worker thread and its voice
 /// starts when it is ready; the game thread never waits for synthesis.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
@@ -39,8 +39,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
-        RaylibVoice voice = clip.IsStreamed ? new FeedVoice(clip, volume)
-            : loop ? new StreamVoice(clip, volume) : new EffectVoice(clip, volume, SoundOf);
+        RaylibVoice voice = clip.IsStreamed ? new StreamedSongVoice(clip, volume)
+            : loop ? new KeptLoopVoice(clip, volume) : new KeptSoundVoice(clip, volume, SoundOf);
         voices.Add(voice);
         if (voice.CanStart) voice.Start();
         else if (!clip.IsReady && !synthesis.ContainsKey(clip)) synthesis[clip] = Task.Run(clip.Prepare);
@@ -67,7 +67,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Log.Error($"Could not synthesize {clip.Name}: {task.Exception?.InnerException?.Message}");
             voice.Stop();
         }
-        else if (voice is FeedVoice { Fault: { } fault })
+        else if (voice is StreamedSongVoice { Fault: { } fault })
         {
             Log.Error($"Could not synthesize {clip.Name}: {fault.Message}");
             voice.Stop();

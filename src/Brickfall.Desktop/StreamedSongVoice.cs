@@ -10,7 +10,7 @@ namespace Brickfall.Desktop;
 /// samples, and the game thread hands the ring to a Raylib audio stream as its buffers empty. The
 /// voice starts once the worker has the first buffers made, so the music never begins with a gap.
 /// </summary>
-internal sealed class FeedVoice : AudioStreamVoice
+internal sealed class StreamedSongVoice : AudioStreamVoice
 {
     private const int AheadSeconds = 3;
     private static readonly int Chunk = RaylibAudioDevice.StreamBufferFrames;
@@ -23,7 +23,7 @@ internal sealed class FeedVoice : AudioStreamVoice
     private long played;
     private volatile bool stopping;
 
-    public FeedVoice(AudioClip clip, float volume) : base(clip, volume, 16)
+    public StreamedSongVoice(AudioClip clip, float volume) : base(clip, volume, 16)
     {
         ring = new short[AheadSeconds * clip.SampleRate * clip.Channels];
         chunk = new short[Chunk * clip.Channels];
