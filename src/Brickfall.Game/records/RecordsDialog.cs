@@ -53,6 +53,9 @@ public sealed class RecordsDialog : Dialog, IKeyboardOwner
     public Node classicHeader = null!;
     public LevelRow[] levelRows = [];
     public Node challengeEmpty = null!;
+
+    /// <summary>The header of each column of levels.</summary>
+    public Node[] challengeHeaders = [];
     public Figure[] figures = [];
     public Node statsEmpty = null!;
     public BarChart scoreChart = null!;
@@ -293,6 +296,7 @@ public sealed class RecordsDialog : Dialog, IKeyboardOwner
         bool none = LevelsWon() == 0;
         challengeEmpty.SetActive(none);
         int count = LevelCount();
+        for (int i = 0; i < challengeHeaders.Length; i++) challengeHeaders[i].SetActive(!none && i * LEVELS_PER_COLUMN < count);
         for (int i = 0; i < levelRows.Length; i++)
         {
             var row = levelRows[i];

@@ -22,11 +22,13 @@ public static class RecordsTemplate
     private const float TabsY = -210f;
     private const float SelectorY = -340f;
     private const float PageTop = 420f;
-    private const float PageBottom = 190f;
+    private const float PageBottom = 215f;
     private const float BackY = 100f;
+    private const float PageSide = 70f;
 
     private const float ValueSize = 48f;
     private const float CaptionSize = 40f;
+    private const float LevelValueSize = 44f;
     private const float HeaderHeight = 60f;
     private const int ChartBars = RecordBook.RecentCount;
 
@@ -100,7 +102,7 @@ public static class RecordsTemplate
     {
         var page = card.CreateChild(name);
         page.SetAnchors(Vec2.zero, Vec2.one, Vec2.half);
-        page.sizeDelta = new Vec2(-80, -(PageTop + PageBottom));
+        page.sizeDelta = new Vec2(-2 * PageSide, -(PageTop + PageBottom));
         page.anchoredPosition = new Vec2(0, (PageBottom - PageTop) / 2);
         return page;
     }
@@ -110,6 +112,7 @@ public static class RecordsTemplate
     {
         var band = parent.CreateChild(name);
         band.SetAnchors(new Vec2(left, 1 - toTop), new Vec2(right, 1 - fromTop), Vec2.half);
+        band.sizeDelta = Vec2.zero;
         return band;
     }
 
@@ -118,6 +121,7 @@ public static class RecordsTemplate
     {
         var node = row.CreateChild(name);
         node.SetAnchors(new Vec2(left, 0), new Vec2(right, 1), Vec2.half);
+        node.sizeDelta = Vec2.zero;
         var label = SceneKit.AddLabel(node, text, size, color);
         label.align = align;
         label.tabularDigits = true;
@@ -188,18 +192,20 @@ public static class RecordsTemplate
     }
 
     // Columns of a level's row, as shares of its column of the page.
-    private static readonly float[] LevelColumns = [0f, 0.2f, 0.58f, 0.82f, 1f];
-    private const float StarSize = 44f;
+    private static readonly float[] LevelColumns = [0f, 0.22f, 0.52f, 0.78f, 1f];
+    private const float StarSize = 40f;
 
     private static Node ChallengePage(Node card, RecordsDialog dialog)
     {
         var page = Page(card, "ChallengePage");
         const int columns = 2;
         dialog.levelRows = new RecordsDialog.LevelRow[columns * RecordsDialog.LEVELS_PER_COLUMN];
+        dialog.challengeHeaders = new Node[columns];
         for (int column = 0; column < columns; column++)
         {
             var half = Band(page, "Column" + (column + 1), 0, 1, column / (float)columns + 0.01f, (column + 1) / (float)columns - 0.01f);
             var header = HeaderBand(half);
+            dialog.challengeHeaders[column] = header;
             var c = LevelColumns;
             Cell(header, "Level", c[0], c[1], "LEVEL", CaptionSize, SceneKit.CaptionColor);
             Cell(header, "Stars", c[1], c[2], "STARS", CaptionSize, SceneKit.CaptionColor);
@@ -212,13 +218,14 @@ public static class RecordsTemplate
                 var stars = new Image[3];
                 var starRow = row.CreateChild("Stars");
                 starRow.SetAnchors(new Vec2(c[1], 0), new Vec2(c[2], 1), Vec2.half);
+                starRow.sizeDelta = Vec2.zero;
                 for (int s = 0; s < 3; s++)
-                    stars[s] = SceneKit.AddImage(SceneKit.Place(starRow, "Star", Vec2.half, new Vec2((s - 1) * (StarSize + 6), 0), new Vec2(StarSize, StarSize)),
+                    stars[s] = SceneKit.AddImage(SceneKit.Place(starRow, "Star", Vec2.half, new Vec2((s - 1) * (StarSize + 4), 0), new Vec2(StarSize, StarSize)),
                         Pictures.Icon(IconKind.Star));
                 dialog.levelRows[index] = new RecordsDialog.LevelRow(row,
-                    Cell(row, "Level", c[0], c[1], "", ValueSize),
+                    Cell(row, "Level", c[0], c[1], "", LevelValueSize),
                     stars,
-                    Cell(row, "Left", c[2], c[3], "", ValueSize),
+                    Cell(row, "Left", c[2], c[3], "", LevelValueSize),
                     ReplayButton(row, c[3], c[4], () => dialog.WatchLevel(index)));
             }
         }
@@ -230,7 +237,7 @@ public static class RecordsTemplate
     {
         var page = Page(card, "StatsPage");
         // Portrait: the figures above the two charts; wide: the figures on the left, the charts on the right.
-        var figures = Band(page, "Figures", 0, 0.42f);
+        var figures = Band(page, "Figures", 0, 0.40f);
         Arranged.Add(figures, Placement.Of(figures) with { AnchorMin = new Vec2(0, 0), AnchorMax = new Vec2(0.4f, 1) });
         const int perRow = 3;
         var names = RecordsDialog.FigureNames;
@@ -248,11 +255,11 @@ public static class RecordsTemplate
         dialog.statsEmpty = SceneKit.Place(figures, "Empty", Vec2.half, Vec2.zero, new Vec2(900, 100));
         SceneKit.AddLabel(dialog.statsEmpty, RecordsDialog.NO_STATS, 44, SceneKit.CaptionColor);
 
-        var scores = Band(page, "ScoreChart", 0.45f, 0.72f);
-        Arranged.Add(scores, Placement.Of(scores) with { AnchorMin = new Vec2(0.43f, 0.52f), AnchorMax = new Vec2(1, 1) });
+        var scores = Band(page, "ScoreChart", 0.42f, 0.70f);
+        Arranged.Add(scores, Placement.Of(scores) with { AnchorMin = new Vec2(0.43f, 0.54f), AnchorMax = new Vec2(1, 1) });
         dialog.scoreChart = Chart(scores, "SCORES OF THE LAST 50 CLASSIC MATCHES", Palette.Accent.ToColor(), 0);
-        var pace = Band(page, "PaceChart", 0.73f, 1f);
-        Arranged.Add(pace, Placement.Of(pace) with { AnchorMin = new Vec2(0.43f, 0), AnchorMax = new Vec2(1, 0.48f) });
+        var pace = Band(page, "PaceChart", 0.72f, 1f);
+        Arranged.Add(pace, Placement.Of(pace) with { AnchorMin = new Vec2(0.43f, 0), AnchorMax = new Vec2(1, 0.46f) });
         dialog.paceChart = Chart(pace, "ROWS A MINUTE, SAME MATCHES", SceneKit.GoldColor, 1);
         return page;
     }
