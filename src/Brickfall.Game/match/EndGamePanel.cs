@@ -98,7 +98,7 @@ public sealed class EndGamePanel : Component
     /// </summary>
     private void StoreChallenge(bool complete, int continueCount)
     {
-        int earned = !complete ? 0 : continueCount == 0 ? 3 : continueCount == 1 ? 2 : 1;
+        int earned = StarsFor(complete, continueCount);
         StartRoutine(UpdateStars(earned));
         if (!complete || !keepsRecords) return;
         int world = LevelController.GetCurrentWorld();
@@ -107,6 +107,9 @@ public sealed class EndGamePanel : Component
         LevelController.SetNumStar(world, level, earned);
         UpdateUnlockWorld();
     }
+
+    /// <summary>The stars a level earns: none when lost, else 3 without a continue, 2 after one, 1 after more.</summary>
+    public static int StarsFor(bool complete, int continueCount) => !complete ? 0 : continueCount == 0 ? 3 : continueCount == 1 ? 2 : 1;
 
     /// <summary>Puts every star back, then pops the first <paramref name="num"/> in one after another.</summary>
     public IEnumerator UpdateStars(int num)

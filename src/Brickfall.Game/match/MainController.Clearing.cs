@@ -30,6 +30,7 @@ public sealed partial class MainController
     public void OnBrickStopped()
     {
         checking = true;
+        tally.PieceLocked();
         var brick = currentBrick!;
         float top = brick.brickPos.y + brick.topRight.y;
         if (top > topRow) topRow = (int)top;
@@ -73,6 +74,7 @@ public sealed partial class MainController
 
         int points = PointsFor(rows.Count);
         clearedLine += rows.Count;
+        tally.RowsCleared(rows.Count);
         if (gameMode == GameMode.CLASSIC_MODE)
         {
             AddScoreClassic(points);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Records;
 using Brickfall.Game.Shell.Audio;
 using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Dialogs;
@@ -50,6 +51,8 @@ public sealed partial class MainController
         // The time left reads as the clock read it, rounded up (never below none: the clock can run
         // past zero while a clearing finishes); the time played counts whole seconds gone.
         int time = gameMode == GameMode.CLASSIC_MODE ? (int)passTime : (int)EndGamePanel.WholeSecondsLeft(remainTime);
+        // Before the panel, whose new best is reported to the same records.
+        if (endGamePanel.keepsRecords) StoreRecords(complete, time);
         endGamePanel.UpdateInfo(currDiff, totalScore, clearedLine, time, isClassic, complete, continueCount);
         // What the match earned is written by now; a crash or a kill on the end panel must not cost it.
         Store.Flush();
@@ -67,8 +70,32 @@ public sealed partial class MainController
         CUtils.LikeFacebookPage(ConfigController.Config.facebookPageID);
     }
 
-    // The leaderboard button has no board to show yet; its click sound is the button's own.
-    public void OnLeaderboardClick() { }
+    /// <summary>The trophy: the player's records, at the difficulty this match started at.</summary>
+    public void OnLeaderboardClick() => RecordsDialog.Open(RecordsDialog.CLASSIC_TAB, startDiff);
+
+    /// <summary>What this match adds to the player's records and statistics.</summary>
+    private void StoreRecords(bool complete, int time)
+    {
+        if (RecordKeeper.instance is not { } keeper) return;
+        bool classic = gameMode == GameMode.CLASSIC_MODE;
+        keeper.StoreMatch(new MatchSummary
+        {
+            Mode = gameMode,
+            Difficulty = startDiff,
+            World = classic ? 0 : currWorld,
+            Level = classic ? 0 : currLevel,
+            Score = totalScore,
+            Rows = clearedLine,
+            Seconds = passTime,
+            TimeLeft = classic ? 0 : time,
+            Complete = complete,
+            Stars = classic ? 0 : EndGamePanel.StarsFor(complete, continueCount),
+            Pieces = tally.Pieces,
+            Clears = [.. tally.Clears],
+            BestStreak = tally.BestStreak,
+            Date = keeper.Now(),
+        });
+    }
 
     private void ShowScore() => scoreText.Text = totalScore.ToString(CultureInfo.InvariantCulture);
 }

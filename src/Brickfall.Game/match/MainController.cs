@@ -79,6 +79,12 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     public bool timeUp;
     public bool holdable;
 
+    /// <summary>The difficulty the match started at: its records are kept under it.</summary>
+    public int startDiff;
+
+    /// <summary>Pieces, clearing steps and streaks of this match, for the player's statistics.</summary>
+    public readonly MatchTally tally = new();
+
     /// <summary>When set before the match starts, the mode to play in place of the stored one (the autoplayer's classic match).</summary>
     public int? playMode;
 
@@ -109,6 +115,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
             return;
         }
 
+        startDiff = currDiff;
         passTime = 0;
         totalScore = 0;
         clearedLine = 0;

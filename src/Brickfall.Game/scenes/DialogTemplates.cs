@@ -28,6 +28,7 @@ public static class DialogTemplates
         manager.baseDialogs[(int)DialogType.Continue] = Continue;
         manager.baseDialogs[(int)DialogType.Settings] = SettingsTemplate.Build;
         manager.baseDialogs[(int)DialogType.Rate] = Rate;
+        manager.baseDialogs[(int)DialogType.Records] = RecordsTemplate.Build;
     }
 
     public static Dialog QuitGame(Node? parent) => Question<QuitGameDialog>("QuitGameDialog", "QUIT", "Do you want to quit the game?");

@@ -4,6 +4,7 @@ using Brickfall.Engine.Render;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Records;
 using Brickfall.Game.Screen;
 using Brickfall.Game.Shell.Audio;
 using Brickfall.Game.Shell.Buttons;
@@ -16,7 +17,7 @@ namespace Brickfall.Game.Scenes;
 
 /// <summary>
 /// The home scene (0): the title over drifting pieces, the two mode cards, the difficulty chooser,
-/// Play, the row of small round buttons (sound, music, rate, like, more games) and the settings
+/// Play, the row of small round buttons (sound, music, records, rate, like, more games) and the settings
 /// in the top corner.
 /// </summary>
 public static class HomeScene
@@ -34,7 +35,7 @@ public static class HomeScene
         Pictures.Backdrop, Pictures.Title, Pictures.ModeCard, Pictures.ModeCardSelected, Pictures.StoneCell,
         .. Enumerable.Range(0, Palette.Shapes.Length).Select(Pictures.ShapeCell), Pictures.DifficultyBadge(1),
         Pictures.Button(ButtonStyle.Positive), Pictures.RoundButton(ButtonStyle.Positive), Pictures.RoundButton(ButtonStyle.Neutral), Pictures.Pill,
-        .. new[] { IconKind.Star, IconKind.ArrowLeft, IconKind.ArrowRight, IconKind.Play, IconKind.Speaker, IconKind.Note, IconKind.Gear, IconKind.Ruby, IconKind.Video }
+        .. new[] { IconKind.Star, IconKind.ArrowLeft, IconKind.ArrowRight, IconKind.Play, IconKind.Speaker, IconKind.Note, IconKind.Gear, IconKind.Ruby, IconKind.Video, IconKind.Trophy }
             .Select(Pictures.Icon),
     ];
 
@@ -183,6 +184,8 @@ public static class HomeScene
         // Placed by the row once it knows which links are set.
         ButtonKit.Toggle<ButtonSoundToggle>(row, "Sound", Vec2.half, Vec2.zero, IconKind.Speaker, IconKind.SpeakerOff);
         ButtonKit.Toggle<ButtonMusicToggle>(row, "Music", Vec2.half, Vec2.zero, IconKind.Note, IconKind.NoteOff);
+        ButtonKit.Round<Button>(row, "Records", Vec2.half, Vec2.zero, IconKind.Trophy).onClick +=
+            () => RecordsDialog.Open(RecordsDialog.CLASSIC_TAB, Velkor.Utils.GetDifficulty());
         var links = row.AddComponent<HomeButtonRow>();
         links.pitch = 180;
         links.rateButton = ButtonKit.Round<ButtonRate>(row, "Rate", Vec2.half, Vec2.zero, IconKind.Star).Node;

@@ -4,6 +4,7 @@ using Brickfall.Engine.Audio;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
+using Brickfall.Game.Records;
 using Brickfall.Game.Shell.Audio;
 using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Dialogs;
@@ -37,6 +38,8 @@ public static class PersistentTemplate
 
         root.AddComponent<ConfigController>().config = GameConfig.Load(root.Runtime.Resources);
         root.AddComponent<JobWorker>();
+        // The records link to their replays through here: no replays yet, so no links.
+        root.AddComponent<RecordKeeper>().links = new NoReplayLinks();
         root.AddComponent<SaveNotice>();
         DialogTemplates.Register(root.AddComponent<DialogController>());
 

@@ -43,10 +43,10 @@ public class LinkTests
     }
 
     [Theory]
-    [InlineData(false, false, false, "Sound -90, Music 90")]
-    [InlineData(true, false, false, "Sound -180, Music 0, Rate 180")]
-    [InlineData(false, true, true, "Sound -270, Music -90, Like 90, MoreGames 270")]
-    [InlineData(true, true, true, "Sound -360, Music -180, Rate 0, Like 180, MoreGames 360")]
+    [InlineData(false, false, false, "Sound -180, Music 0, Records 180")]
+    [InlineData(true, false, false, "Sound -270, Music -90, Records 90, Rate 270")]
+    [InlineData(false, true, true, "Sound -360, Music -180, Records 0, Like 180, MoreGames 360")]
+    [InlineData(true, true, true, "Sound -450, Music -270, Records -90, Rate 90, Like 270, MoreGames 450")]
     public void The_home_row_leaves_out_the_buttons_without_a_link_and_centres_the_rest(bool rate, bool like, bool moreGames, string row)
     {
         var home = Home(rate, like, moreGames);

@@ -15,7 +15,7 @@ public sealed class DialogController : Component
     public static DialogController? instance => InstanceOf<DialogController>();
 
     /// <summary>Templates indexed by <see cref="DialogType"/>; types without a dialog stay empty.</summary>
-    public Template<Dialog>?[] baseDialogs = new Template<Dialog>?[(int)DialogType.Rate + 1];
+    public Template<Dialog>?[] baseDialogs = new Template<Dialog>?[(int)DialogType.Records + 1];
 
     /// <summary>Fired after every dialog the manager shows.</summary>
     public event Action? onDialogsOpened;

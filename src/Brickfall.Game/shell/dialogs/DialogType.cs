@@ -15,6 +15,9 @@ public enum DialogType
 
     /// <summary>The question for a rating at the end of a match.</summary>
     Rate = 10,
+
+    /// <summary>The player's records and statistics.</summary>
+    Records = 11,
 }
 
 /// <summary>How a new dialog treats the one in front.</summary>

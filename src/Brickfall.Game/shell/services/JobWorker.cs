@@ -5,7 +5,8 @@ namespace Brickfall.Game.Shell.Services;
 
 /// <summary>
 /// Hooks for outside services and the leaderboard. On the desktop there is no platform
-/// leaderboard to sign in to, so a reported score stays on this machine (the stored high score).
+/// leaderboard to sign in to: a reported score goes to the player's records on this machine, and
+/// the board shown is theirs (both through the hooks the records set).
 /// </summary>
 public sealed class JobWorker : Component
 {
@@ -23,11 +24,16 @@ public sealed class JobWorker : Component
 
     protected override void OnDestroy() => CurrencyController.onBallanceIncreased -= OnBallanceIncreased;
 
-    /// <summary>The player is never signed in to a platform leaderboard here, so nothing is sent.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The end panel reports every new high score; a platform with a leaderboard would send it.")]
-    public void ReportScore(int score) { }
+    /// <summary>Told every score reported as a new best, when set (the records).</summary>
+    public Action<int>? onScoreReported;
 
-    public void ShowLeaderboard() { }
+    /// <summary>Asked to show the board, when set (the records screen).</summary>
+    public Action? onShowLeaderboard;
+
+    /// <summary>The player is never signed in to a platform leaderboard here: the score goes to the local records only.</summary>
+    public void ReportScore(int score) => onScoreReported?.Invoke(score);
+
+    public void ShowLeaderboard() => onShowLeaderboard?.Invoke();
 
     /// <summary>Keeps the running total of every ruby ever credited.</summary>
     public void OnBallanceIncreased(int value) =>
