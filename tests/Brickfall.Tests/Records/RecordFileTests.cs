@@ -1,17 +1,11 @@
 using Brickfall.Engine.Core;
 using Brickfall.Game.Records;
+using Brickfall.Tests.Support;
 
 namespace Brickfall.Tests.Records;
 
 public class RecordFileTests
 {
-    private static string Folder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "brickfall-records-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
     [Fact]
     public void Everything_the_book_holds_reads_back_the_same()
     {
@@ -19,7 +13,8 @@ public class RecordFileTests
         book.Add(RecordBookTests.Classic(40, difficulty: 2, rows: 12, seconds: 95.5, pieces: 30, clears: [3, 2, 1, 1], streak: 4, replay: "r1"));
         book.Add(RecordBookTests.Classic(40, difficulty: 2, date: "later"));
         book.Add(RecordBookTests.Level(3, 7, 2, 14, replay: "r2"));
-        var path = Path.Combine(Folder(), RecordFile.FileName);
+        using var folder = new TempFolder();
+        var path = folder.File(RecordFile.FileName);
         Assert.True(RecordFile.Save(path, book));
 
         var read = RecordFile.Load(path);
@@ -31,7 +26,8 @@ public class RecordFileTests
     [Fact]
     public void A_damaged_line_costs_that_record_only_with_one_log_line_and_the_damaged_file_kept_aside()
     {
-        var dir = Folder();
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var path = Path.Combine(dir, RecordFile.FileName);
         File.WriteAllLines(path,
         [
@@ -65,7 +61,8 @@ public class RecordFileTests
     [Fact]
     public void A_missing_file_is_an_empty_book_and_a_file_without_the_header_still_gives_its_good_lines()
     {
-        var dir = Folder();
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         Assert.True(RecordFile.Load(Path.Combine(dir, "none.jsonl")).IsEmpty);
         var path = Path.Combine(dir, RecordFile.FileName);
         File.WriteAllText(path, """{"recent":{"score":9,"rows":2,"seconds":60}}""" + "\n");

@@ -11,13 +11,6 @@ namespace Brickfall.Tests.Records;
 
 public class RecordsScreenTests
 {
-    private static string Folder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "brickfall-records-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
     /// <summary>Lands <paramref name="pieces"/> pieces by hard drops, each given time to rest, lock and bring the next.</summary>
     private static void HardDrop(MatchGame match, int pieces)
     {
@@ -65,7 +58,8 @@ public class RecordsScreenTests
     [Fact]
     public void The_records_survive_a_restart()
     {
-        var dir = Folder();
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var first = new MatchGame(difficulty: 2, dataDir: dir);
         first.Controller.totalScore = 17;
         first.Controller.ShowEndGame(true, false);
