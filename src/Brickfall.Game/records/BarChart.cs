@@ -36,7 +36,7 @@ public sealed class BarChart : Component
         int shown = values.Count - first;
         double largest = 0;
         for (int i = first; i < values.Count; i++) largest = Math.Max(largest, values[i]);
-        Top = RoundScale(largest);
+        Top = RoundScale(largest, decimals);
         emptyNote.SetActive(shown == 0);
         for (int i = 0; i < bars.Length; i++)
         {
@@ -55,8 +55,18 @@ public sealed class BarChart : Component
         zeroLabel.Text = any ? "0" : "";
     }
 
-    /// <summary>The top of the scale: 1, 2 or 5 times a power of ten at or above <paramref name="largest"/> (1 for nothing).</summary>
-    public static double RoundScale(double largest)
+    /// <summary>
+    /// The top of the scale: 1, 2 or 5 times a power of ten at or above <paramref name="largest"/> (1
+    /// for nothing). A chart of whole numbers takes the next step where half the top would not be
+    /// whole (1 or 5 becomes 2 or 10), so its middle mark never shows a rounded half.
+    /// </summary>
+    public static double RoundScale(double largest, int decimals)
+    {
+        double top = RoundScale(largest);
+        return decimals == 0 && top % 2 != 0 ? top * 2 : top;
+    }
+
+    private static double RoundScale(double largest)
     {
         if (!(largest > 0) || !double.IsFinite(largest)) return 1;
         double power = Math.Pow(10, Math.Floor(Math.Log10(largest)));

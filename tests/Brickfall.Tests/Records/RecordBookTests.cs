@@ -118,12 +118,18 @@ public class RecordBookTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(7, 10)]
-    [InlineData(10, 10)]
-    [InlineData(11, 20)]
-    [InlineData(230, 500)]
-    [InlineData(0.37, 0.5)]
-    public void A_chart_scale_rounds_up_to_one_two_or_five_times_a_power_of_ten(double largest, double top) =>
-        Assert.Equal(top, BarChart.RoundScale(largest), 9);
+    [InlineData(0, 1, 1)]
+    [InlineData(7, 1, 10)]
+    [InlineData(10, 1, 10)]
+    [InlineData(11, 1, 20)]
+    [InlineData(230, 1, 500)]
+    [InlineData(0.37, 1, 0.5)]
+    // Whole numbers keep a whole middle mark: no scale of 1 or 5.
+    [InlineData(0, 0, 2)]
+    [InlineData(1, 0, 2)]
+    [InlineData(4, 0, 10)]
+    [InlineData(230, 0, 500)]
+    [InlineData(1800, 0, 2000)]
+    public void A_chart_scale_rounds_up_to_one_two_or_five_times_a_power_of_ten(double largest, int decimals, double top) =>
+        Assert.Equal(top, BarChart.RoundScale(largest, decimals), 9);
 }
