@@ -25,8 +25,8 @@ public sealed partial class MainController
     /// <summary>Heard for every input the match takes, before it acts on it.</summary>
     public event Action<MatchEvent>? inputTaken;
 
-    /// <summary>Heard once when the match ends, before the end panel or anything else reacts.</summary>
-    public event Action? ended;
+    /// <summary>Heard once when the match ends (true for a level completed), before the end panel or anything else reacts.</summary>
+    public event Action<bool>? ended;
 
     /// <summary>Set, a replay plays the match: its inputs come from the tape and the player's are ignored.</summary>
     public IMatchTape? tape;
@@ -52,12 +52,18 @@ public sealed partial class MainController
         StartMark = Runtime.Clock.Mark;
     }
 
+    /// <summary>The repeat settings and the rubies held when the match started.</summary>
+    public int StartRepeatDelayMs { get; private set; }
+    public int StartRepeatIntervalMs { get; private set; }
+    public int StartRubies { get; private set; }
+
     private void SeedPieces()
     {
         seed = playSeed ?? Runtime.Random.Range(0, int.MaxValue);
         pieces = new GameRandom(seed);
-        repeatDelayMs = Settings.RepeatDelayMs();
-        repeatIntervalMs = Settings.RepeatIntervalMs();
+        StartRepeatDelayMs = repeatDelayMs = Settings.RepeatDelayMs();
+        StartRepeatIntervalMs = repeatIntervalMs = Settings.RepeatIntervalMs();
+        StartRubies = Progress.CurrencyController.GetBalance();
     }
 
     private int RandomType() => pieces.Range(0, Board.Brick.BRICK_POS.Length);
