@@ -8,6 +8,7 @@ using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
+using Brickfall.Game.Replay;
 using Brickfall.Game.Scenes;
 using Raylib_cs;
 
@@ -69,6 +70,8 @@ internal static class GameWindow
         {
             runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
+            // A screenshot run is for looking, not for playing: it keeps no replays.
+            if (options.Screenshot == null) ReplayLinks.Install(runtime, new ReplayShelf(Path.Combine(dataDir, "replays")), options.RecordAutoplay);
             host.Start(options.Scene);
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
@@ -108,6 +111,8 @@ internal static class GameWindow
         var stats = options.Stats ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
+        // Frames step on a grid of game time, so a replay holds few distinct steps and stays small.
+        var grid = new StepGrid();
         int frameRate = -1;
         int refresh = DesktopWindow.RefreshRate();
         double refreshCheckedAt = 0;
@@ -135,7 +140,7 @@ internal static class GameWindow
 
             double now = clock.Elapsed.TotalSeconds;
             busyWell?.Keep();
-            host.Step(options.Screenshot != null ? ScreenshotFrameSeconds : now - last);
+            host.Step(options.Screenshot != null ? ScreenshotFrameSeconds : grid.StepTo(now));
             if (stats?.Add(now - last, renderer.Counter.DrawCalls, renderer.Counter.TextureSwitches) is { } line) Log.Info(line);
             last = now;
             // The window may have moved to a monitor with another refresh rate.

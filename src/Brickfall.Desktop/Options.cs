@@ -46,6 +46,12 @@ internal sealed record Options
 
     /// <summary>The autoplayer's matches are classic whatever mode is stored (no scene was asked for).</summary>
     public bool AutoplayClassic { get; init; }
+
+    /// <summary>The autoplayer's matches are recorded as replays too.</summary>
+    public bool RecordAutoplay { get; init; }
+
+    /// <summary>Play this replay file again headless, say whether it verifies, and exit.</summary>
+    public string? Verify { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
@@ -134,7 +140,14 @@ internal static class CommandLineOptions
             Description = $"Let the autoplayer play: a classic match, or with --scene {BrickfallGame.MatchScene} the stored mode and level (its matches keep no records)",
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay };
+        var recordAutoplay = new Option<bool>("--record-autoplay") { Description = "Record the autoplayer's matches as replays too" };
+        var verify = new Option<string>("--verify")
+        {
+            Description = "Play a replay file again without a window, print whether it verifies, and exit (1 when it does not)",
+            HelpName = "FILE",
+        };
+
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay, recordAutoplay, verify };
         // The parser's own --version reads whichever program runs it; this one prints the game's.
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -168,6 +181,8 @@ internal static class CommandLineOptions
                 BusyWellClears = result.GetValue(wellClear),
                 Autoplay = result.GetValue(autoplay),
                 AutoplayClassic = result.GetValue(autoplay) && result.GetResult(scene) == null,
+                RecordAutoplay = result.GetValue(recordAutoplay),
+                Verify = result.GetValue(verify),
             });
         });
         return root;

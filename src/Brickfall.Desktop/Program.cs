@@ -4,6 +4,8 @@ using Brickfall.Engine.Core;
 
 var parsed = CommandLineOptions.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+// Verifying a replay needs no window, no sound and no data folder.
+if (options.Verify is { } replayFile) return ReplayCommand.Verify(replayFile, Console.Out);
 // Without an X server Raylib would crash in the middle of making its window; say so before anything starts.
 if (X11.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
 {

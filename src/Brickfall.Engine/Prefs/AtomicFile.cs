@@ -12,7 +12,18 @@ public static class AtomicFile
 {
     /// <param name="path">The file to write.</param>
     /// <param name="contents">Its whole new text.</param>
-    public static void WriteAllText(string path, string contents)
+    public static void WriteAllText(string path, string contents) =>
+        Write(path, stream =>
+        {
+            using var writer = new StreamWriter(stream, leaveOpen: true);
+            writer.Write(contents);
+        });
+
+    /// <param name="path">The file to write.</param>
+    /// <param name="contents">Its whole new bytes.</param>
+    public static void WriteAllBytes(string path, byte[] contents) => Write(path, stream => stream.Write(contents));
+
+    private static void Write(string path, Action<Stream> fill)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         OwnerOnly.CreateFolder(dir);
@@ -21,10 +32,8 @@ public static class AtomicFile
         try
         {
             using (var stream = new FileStream(temp, options))
-            using (var writer = new StreamWriter(stream))
             {
-                writer.Write(contents);
-                writer.Flush();
+                fill(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

@@ -27,6 +27,9 @@ public sealed class RuntimeServices
     public TextResources Resources { get; init; } = new(Path.Combine(AppContext.BaseDirectory, "Resources"));
     public IUrlOpener? UrlOpener { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>The folder the game keeps its files in (replays), or null to keep none (tests, the demo).</summary>
+    public string? DataFolder { get; init; }
 }
 
 /// <summary>
@@ -217,10 +220,32 @@ public sealed class Runtime
 
     // ---- The frame --------------------------------------------------------------------------
 
+    /// <summary>True while <see cref="Step"/> runs a frame; false between frames.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Raised in each frame once the pointer and the focus ring have done their work, before any
+    /// start or update: a replay hands in there what the player's clicks did.
+    /// </summary>
+    public event Action? InputsDispatched;
+
     public void Step(double deltaSeconds)
     {
         steppingThread = Environment.CurrentManagedThreadId;
         using var scope = Enter();
+        InFrame = true;
+        try
+        {
+            StepFrame(deltaSeconds);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void StepFrame(double deltaSeconds)
+    {
         Clock.BeginFrame(deltaSeconds);
         Keyboard.BeginFrame();
         FitCanvases();
@@ -230,6 +255,7 @@ public sealed class Runtime
         RunPendingStarts();
         CompactIfDirty();
         Focus.Step(pointer);
+        InputsDispatched?.Invoke();
 
         while (Clock.TakeFixedStep())
             for (int i = 0; i < components.Count; i++)

@@ -24,6 +24,16 @@ public sealed class GameClock
 
     internal double FixedAccumulator { get; private set; }
 
+    /// <summary>Where the clock stands now, between frames.</summary>
+    public ClockMark Mark => new(TimeAsDouble, FixedAccumulator);
+
+    /// <summary>Puts the clock where <paramref name="mark"/> says (a replay starting where its match started).</summary>
+    public void Resume(ClockMark mark)
+    {
+        TimeAsDouble = mark.Time;
+        FixedAccumulator = mark.FixedAccumulator;
+    }
+
     internal void BeginFrame(double realDelta)
     {
         FrameCount++;

@@ -27,11 +27,12 @@ public sealed partial class Brick
     private const double NeverMoved = double.NegativeInfinity;
 
     /// <summary>
-    /// Piece motion runs on the monotonic clock: it keeps running while the match is paused (so a
-    /// long pause lets a piece step or lock at once on resume, as players expect), but unlike the
-    /// local wall clock it never jumps when the system clock or the time zone changes.
+    /// Piece motion runs on game time, which moves by each frame's step and nothing else, so a
+    /// replay of the frames' steps moves every piece as it moved. Game time runs on while the match
+    /// is paused, so a long pause still lets a piece step or lock at once on resume; a single frame
+    /// longer than <see cref="GameClock.MaximumDeltaTime"/> (a stall) counts as that long.
     /// </summary>
-    private double Now => Runtime.WallClock.MonotonicSeconds;
+    private double Now => Runtime.Clock.TimeAsDouble;
 
     protected override void Start()
     {

@@ -59,6 +59,7 @@ public static class BotMatch
         }
         host.Start(BrickfallGame.MatchScene);
         var controller = MainController.instance ?? throw new InvalidOperationException("the match scene has no controller");
+        controller.playSeed = setup.Seed;
         var bot = AutoPlayer.Take(controller);
         bot.search = new PlacementSearch { Beam = setup.Beam };
 

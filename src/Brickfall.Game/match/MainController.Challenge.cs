@@ -106,7 +106,7 @@ public sealed partial class MainController
         var dialog = (ContinueDialog)DialogController.instance!.GetDialog(DialogType.Continue);
         if (dialog.message != null) dialog.message.Text = cost.ToString(CultureInfo.InvariantCulture);
         dialog.onYesClick = () => Continue(cost);
-        dialog.onNoClick = () => ShowEndGame(false, false);
+        dialog.onNoClick = () => Take(MatchInput.ContinueNo);
         DialogController.instance.ShowDialog(dialog, DialogShow.REPLACE_CURRENT);
     }
 
@@ -114,7 +114,9 @@ public sealed partial class MainController
     /// The continue offer taken: the rubies are paid first, and only a paid continue adds its time
     /// (a balance spent meanwhile ends the level instead).
     /// </summary>
-    public void Continue(int cost)
+    public void Continue(int cost) => Take(MatchInput.ContinueYes, cost);
+
+    private void ContinueFor(int cost)
     {
         // An offer left open past the end of the level takes nothing and changes nothing.
         if (gameState == GAMESTATE.ENDGAME) return;

@@ -45,6 +45,7 @@ public sealed partial class MainController
     {
         if (gameState == GAMESTATE.ENDGAME) return;
         gameState = GAMESTATE.ENDGAME;
+        ended?.Invoke(complete);
         Sound.instance?.Play(Sound.Others.EndGame, 1f);
         RatePrompt.OnMatchEnded(this);
         UpdatePanels();

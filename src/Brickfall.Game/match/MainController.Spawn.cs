@@ -45,7 +45,9 @@ public sealed partial class MainController
         RandomNextBrick();
     });
 
-    public void OnHoldClick()
+    public void OnHoldClick() => Take(MatchInput.Hold);
+
+    private void Hold()
     {
         var brick = currentBrick;
         bool boxEmpty = holdBrick.parts.Count == 0;

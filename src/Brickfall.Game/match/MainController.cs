@@ -91,12 +91,14 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     protected override void OnCreate()
     {
         SetInstance();
+        MarkStart();
         base.OnCreate();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
+        SeedPieces();
         gameMode = playMode ?? Velkor.Utils.GetGameMode();
         bool classic = gameMode == GameMode.CLASSIC_MODE;
         goalRegion.SetActive(classic);
@@ -167,26 +169,42 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
 
     protected override void Update()
     {
+        updatedFrame = Runtime.Clock.FrameCount;
+        inKeys = true;
+        try
+        {
+            if (tape != null) tape.Play(MatchPhase.Keys);
+            else TakeKeys();
+        }
+        finally
+        {
+            inKeys = false;
+        }
+    }
+
+    private void TakeKeys()
+    {
+        TakeRepeatChanges();
         var brick = currentBrick;
         if (brick == null || brick.IsDestroyed) return;
         var keys = Runtime.Keyboard;
         var bound = Settings.Bindings;
         // Presses wait while a dialog (the settings) is over the match; releases always count.
         bool free = KeyboardFree.NoDialogShowing();
-        if (free && bound.Down(keys, PlayerAction.MoveLeft)) brick.StartMoveLeft();
-        if (free && bound.Down(keys, PlayerAction.MoveRight)) brick.StartMoveRight();
-        if (free && bound.Down(keys, PlayerAction.SoftDrop)) brick.StartMoveFast();
-        if (free && bound.Down(keys, PlayerAction.Turn)) brick.Rotate();
-        if (bound.Up(keys, PlayerAction.MoveLeft)) brick.StopMoveLeft();
-        if (bound.Up(keys, PlayerAction.MoveRight)) brick.StopMoveRight();
-        if (bound.Up(keys, PlayerAction.SoftDrop)) brick.StopMoveFast();
+        if (free && bound.Down(keys, PlayerAction.MoveLeft)) Take(MatchInput.LeftDown);
+        if (free && bound.Down(keys, PlayerAction.MoveRight)) Take(MatchInput.RightDown);
+        if (free && bound.Down(keys, PlayerAction.SoftDrop)) Take(MatchInput.SoftDropDown);
+        if (free && bound.Down(keys, PlayerAction.Turn)) Take(MatchInput.Turn);
+        if (bound.Up(keys, PlayerAction.MoveLeft)) Take(MatchInput.LeftUp);
+        if (bound.Up(keys, PlayerAction.MoveRight)) Take(MatchInput.RightUp);
+        if (bound.Up(keys, PlayerAction.SoftDrop)) Take(MatchInput.SoftDropUp);
         if (!free) return;
-        if (bound.Down(keys, PlayerAction.HardDrop)) brick.MoveFlash();
-        if (bound.Down(keys, PlayerAction.Hold)) OnHoldClick();
+        if (bound.Down(keys, PlayerAction.HardDrop)) Take(MatchInput.HardDrop);
+        if (bound.Down(keys, PlayerAction.Hold)) Take(MatchInput.Hold);
         if (keys.GetKeyDown(Key.Escape) || keys.GetKeyDown(Key.PadStart))
         {
-            if (gameState == GAMESTATE.PAUSED) OnResumeClick();
-            else if (gameState == GAMESTATE.PLAYING) OnPauseClick();
+            if (gameState == GAMESTATE.PAUSED) Take(MatchInput.Resume);
+            else if (gameState == GAMESTATE.PLAYING) Take(MatchInput.Pause);
         }
     }
 
@@ -219,8 +237,7 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     {
         base.OnPause(paused);
         if (!paused || gameState != GAMESTATE.PLAYING) return;
-        gameState = GAMESTATE.PAUSED;
-        UpdatePanels();
+        Take(MatchInput.Away);
     }
 
     /// <summary>Leaving a paused match from the keyboard asks first: a stray Enter should not end it.</summary>
@@ -263,28 +280,18 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     }
 
     // On-screen controls; like the keys, they speak to the piece in play whatever the state.
-    public void OnLeftPressDown() => currentBrick?.StartMoveLeft();
-    public void OnLeftPressUp() => currentBrick?.StopMoveLeft();
-    public void OnRightPressDown() => currentBrick?.StartMoveRight();
-    public void OnRightPressUp() => currentBrick?.StopMoveRight();
-    public void OnDownPressDown() => currentBrick?.StartMoveFast();
-    public void OnDownPressUp() => currentBrick?.StopMoveFast();
-    public void OnRotatePress() => currentBrick?.Rotate();
-    public void OnMoveFlashPress() => currentBrick?.MoveFlash();
+    public void OnLeftPressDown() => Take(MatchInput.LeftDown);
+    public void OnLeftPressUp() => Take(MatchInput.LeftUp);
+    public void OnRightPressDown() => Take(MatchInput.RightDown);
+    public void OnRightPressUp() => Take(MatchInput.RightUp);
+    public void OnDownPressDown() => Take(MatchInput.SoftDropDown);
+    public void OnDownPressUp() => Take(MatchInput.SoftDropUp);
+    public void OnRotatePress() => Take(MatchInput.Turn);
+    public void OnMoveFlashPress() => Take(MatchInput.HardDrop);
 
-    public void OnPauseClick()
-    {
-        Sound.PlayDefaultButton();
-        gameState = GAMESTATE.PAUSED;
-        UpdatePanels();
-    }
+    public void OnPauseClick() => Take(MatchInput.Pause);
 
-    public void OnResumeClick()
-    {
-        Sound.PlayDefaultButton();
-        gameState = GAMESTATE.PLAYING;
-        UpdatePanels();
-    }
+    public void OnResumeClick() => Take(MatchInput.Resume);
 
     /// <summary>Opens the settings over the pause panel.</summary>
     public void OnSettingsClick()
@@ -299,6 +306,4 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         Sound.PlayDefaultButton();
         CUtils.LoadScene(gameMode == GameMode.CLASSIC_MODE ? BrickfallGame.HomeScene : BrickfallGame.SelectLevelScene, false);
     }
-
-    private int RandomType() => Runtime.Random.Range(0, Brick.BRICK_POS.Length);
 }

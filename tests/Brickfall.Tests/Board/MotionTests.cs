@@ -95,7 +95,7 @@ public class MotionTests
         var (match, brick) = Fresh(6);
         brick.PlaceAt(new Vec2(4, 0));
         brick.UpdateBrickPos();
-        brick.lastMoveTime = match.Game.Runtime.WallClock.MonotonicSeconds;
+        brick.lastMoveTime = match.Game.Runtime.Clock.TimeAsDouble;
         for (int i = 0; i < 3; i++)
         {
             match.Run(0.4);
@@ -133,7 +133,7 @@ public class MotionTests
         var (match, brick) = Fresh(6);
         brick.PlaceAt(new Vec2(4, 0));
         brick.UpdateBrickPos();
-        brick.lastMoveTime = match.Game.Runtime.WallClock.MonotonicSeconds;
+        brick.lastMoveTime = match.Game.Runtime.Clock.TimeAsDouble;
         match.Host.TapKey(Key.Escape);
         match.Host.PressKey(Key.Left);
         match.Run(2);

@@ -69,8 +69,7 @@ public class RotationTests
         match.Land(6, 3, 11); // free for the turn itself, but the push moves the bar onto column 3
         var offsets = MatchGame.Offsets(brick);
         var outline = brick.borders.Where(b => !b.DestroyQueued).Select(b => b.anchoredPosition).ToList();
-        match.Host.AdvanceClock(TimeSpan.FromSeconds(1));
-        double before = brick.lastMoveTime;
+        double before = brick.lastMoveTime -= 1;
         brick.Rotate();
         Assert.Equal(offsets, MatchGame.Offsets(brick));
         Assert.Equal(new Vec2(0, 10), brick.brickPos);

@@ -28,6 +28,7 @@ public sealed class MatchGame
         store.SetInt("high_score", highScore);
         store.SetInt("high_line", highLine);
         Game.Host.Start(BrickfallGame.MatchScene);
+        Controller.playSeed = seed;
         // The match starts on the first frame, its first piece on the second.
         Game.Host.Step(Frame);
         Game.Host.Step(Frame);
