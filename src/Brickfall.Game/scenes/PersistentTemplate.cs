@@ -5,6 +5,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Audio;
 using Brickfall.Game.Records;
+using Brickfall.Game.Replay;
 using Brickfall.Game.Shell.Audio;
 using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Dialogs;
@@ -38,8 +39,8 @@ public static class PersistentTemplate
 
         root.AddComponent<ConfigController>().config = GameConfig.Load(root.Runtime.Resources);
         root.AddComponent<JobWorker>();
-        // The records link to their replays through here: no replays yet, so no links.
-        root.AddComponent<RecordKeeper>().links = new NoReplayLinks();
+        // A game that keeps replays lets its records watch them; tests and screenshot runs keep none.
+        root.AddComponent<RecordKeeper>().links = (IReplayLinks?)ReplayLinks.Of(root.Runtime) ?? new NoReplayLinks();
         root.AddComponent<SaveNotice>();
         DialogTemplates.Register(root.AddComponent<DialogController>());
 
