@@ -68,7 +68,7 @@ internal static class GameWindow
         try
         {
             runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
+            if (options.Autoplay is { } profile) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic, profile);
             host.Start(options.Scene);
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
