@@ -134,8 +134,6 @@ public sealed partial class AutoPlayer : Component
         Decisions++;
     }
 
-
-
     /// <summary>
     /// The well as it stands, every piece but <paramref name="except"/> (the piece in play), for the
     /// search to try placements on: copied into <paramref name="into"/>, or a new well. Unless

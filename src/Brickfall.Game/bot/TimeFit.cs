@@ -24,8 +24,8 @@ public static class TimeFit
     /// <summary>Each level leaves a person at least this much less of its time than the one before.</summary>
     public const double Step = 0.01;
 
-    /// <summary>No level is shorter than this, however quickly it is cleared.</summary>
-    public const int ShortestTime = 15;
+    /// <summary>No level is shorter than this, however quickly it is cleared: a newcomer needs a moment for the keys.</summary>
+    public const int ShortestTime = 30;
 
     private const int LongestTime = 1800;
 
