@@ -69,7 +69,7 @@ internal static class GameWindow
         try
         {
             runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (options.Autoplay) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic);
+            if (options.Autoplay is { } profile) AutoPlayer.PlayEveryMatch(runtime, options.AutoplayClassic, profile);
             // A screenshot run is for looking, not for playing: it keeps no replays.
             if (options.Screenshot == null) ReplayLinks.Install(runtime, new ReplayShelf(Path.Combine(dataDir, "replays")), options.RecordAutoplay);
             host.Start(options.Scene);

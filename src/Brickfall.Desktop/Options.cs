@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Reflection;
 using Brickfall.Game;
+using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 
 namespace Brickfall.Desktop;
@@ -41,8 +42,8 @@ internal sealed record Options
     /// <summary>With a busy well: its bar lands once, clearing the rows it fills, and the match plays on.</summary>
     public bool BusyWellClears { get; init; }
 
-    /// <summary>The autoplayer plays every match, for anyone to watch.</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>The autoplayer plays every match, for anyone to watch, in this way; none when nobody asked.</summary>
+    public PlayerProfile? Autoplay { get; init; }
 
     /// <summary>The autoplayer's matches are classic whatever mode is stored (no scene was asked for).</summary>
     public bool AutoplayClassic { get; init; }
@@ -135,9 +136,13 @@ internal static class CommandLineOptions
 
         var wellClear = new Option<bool>("--well-clear") { Description = "With --well: the dropping piece lands once and clears the rows it fills (no effect without --well)" };
 
-        var autoplay = new Option<bool>("--autoplay")
+        var autoplay = new Option<PlayerProfile?>("--autoplay")
         {
-            Description = $"Let the autoplayer play: a classic match, or with --scene {BrickfallGame.MatchScene} the stored mode and level (its matches keep no records)",
+            Description = $"Let the autoplayer play: a classic match, or with --scene {BrickfallGame.MatchScene} the stored mode and level (its matches keep no records);"
+                + $" {string.Join(" or ", PlayerProfile.All.Select(p => p.Name))} (default {PlayerProfile.Strong.Name})",
+            HelpName = "PROFILE",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseProfile,
         };
 
         var recordAutoplay = new Option<bool>("--record-autoplay") { Description = "Record the autoplayer's matches as replays too" };
@@ -155,7 +160,7 @@ internal static class CommandLineOptions
         {
             if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) is { } s && s != BrickfallGame.MatchScene)
                 r.AddError($"--well starts the match, so it goes with no --scene or --scene {BrickfallGame.MatchScene}");
-            if (r.GetResult(well) != null && r.GetValue(autoplay)) r.AddError("--well and --autoplay do not go together");
+            if (r.GetResult(well) != null && r.GetResult(autoplay) != null) r.AddError("--well and --autoplay do not go together");
         });
         root.SetAction(result =>
         {
@@ -170,7 +175,7 @@ internal static class CommandLineOptions
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),
-                Scene = result.GetResult(scene) == null && (result.GetResult(well) != null || result.GetValue(autoplay))
+                Scene = result.GetResult(scene) == null && (result.GetResult(well) != null || result.GetResult(autoplay) != null)
                     ? BrickfallGame.MatchScene
                     : result.GetValue(scene) ?? BrickfallGame.HomeScene,
                 Screenshot = shot,
@@ -179,8 +184,8 @@ internal static class CommandLineOptions
                 Stats = result.GetValue(stats),
                 BusyWellCells = result.GetValue(well),
                 BusyWellClears = result.GetValue(wellClear),
-                Autoplay = result.GetValue(autoplay),
-                AutoplayClassic = result.GetValue(autoplay) && result.GetResult(scene) == null,
+                Autoplay = result.GetResult(autoplay) != null ? result.GetValue(autoplay) ?? PlayerProfile.Strong : null,
+                AutoplayClassic = result.GetResult(autoplay) != null && result.GetResult(scene) == null,
                 RecordAutoplay = result.GetValue(recordAutoplay),
                 Verify = result.GetValue(verify),
             });
@@ -237,6 +242,16 @@ internal static class CommandLineOptions
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
         result.AddError($"{wants}, not '{text}'");
+        return null;
+    }
+
+    /// <summary>The autoplayer's profile by name; a bare --autoplay plays the strong one.</summary>
+    private static PlayerProfile? ParseProfile(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0) return PlayerProfile.Strong;
+        var text = result.Tokens[0].Value;
+        if (PlayerProfile.Named(text) is { } profile) return profile;
+        result.AddError($"--autoplay wants {string.Join(" or ", PlayerProfile.All.Select(p => p.Name))}, not '{text}'");
         return null;
     }
 

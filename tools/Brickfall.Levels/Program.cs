@@ -1,45 +1,66 @@
 using System.Diagnostics;
+using System.Globalization;
 using Brickfall.Engine.Resources;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Progress;
 
-// Plays every shipped level with the autoplayer and rewrites the level table (docs/levels.md, or
-// the file given), with the kinds of puzzle each level names. Exits with 1 when a level is won
-// fewer than eight times in ten, when the worlds do not grow harder one after the other, or when
-// the layouts break a layout rule.
+// Plays every shipped level with both autoplayer profiles and rewrites the level table
+// (docs/levels.md, or the file given), with the kinds of puzzle each level names. Exits with 1 when
+// a level is won too rarely by either profile, when a world's time-left share for a person does not
+// fall from level to level or from world to world, or when the layouts break a layout rule.
+//
+//   --threads N   play on at most N threads (default 4)
+//   --fit         play with no time limit and print the order and times that meet the gates
+//   --write       with --fit, reorder the level files of each world and write the times into them
 var repository = FindRepository();
-var output = args.Length > 0 ? args[0] : Path.Combine(repository, "docs", "levels.md");
-var resources = new TextResources(Path.Combine(repository, "src", "Brickfall.Game", "Resources"));
+int threads = 4;
+bool fit = false, write = false;
+string? output = null;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--threads" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+            threads = n;
+            i++;
+            break;
+        case "--fit":
+            fit = true;
+            break;
+        case "--write":
+            write = true;
+            break;
+        case var a when !a.StartsWith("--", StringComparison.Ordinal) && output == null:
+            output = a;
+            break;
+        default:
+            Console.Error.WriteLine($"brickfall-levels: cannot use '{args[i]}' (options: [FILE] --threads N --fit --write)");
+            return 2;
+    }
+}
+var resourcesFolder = Path.Combine(repository, "src", "Brickfall.Game", "Resources");
+var resources = new TextResources(resourcesFolder);
+
+if (fit) return Fit.Run(resources, resourcesFolder, threads, write);
 
 var levels = ShippedLevel.LoadAll(resources);
 var clock = Stopwatch.StartNew();
-var records = LevelProof.Run(resources);
-Console.WriteLine($"played {records.Count} levels {LevelProof.Seeds} times each in {clock.Elapsed.TotalSeconds:F0} s");
+var strong = LevelProof.Run(resources, PlayerProfile.Strong, threads);
+Console.WriteLine($"strong: played {strong.Count} levels {LevelProof.Seeds} times each in {clock.Elapsed.TotalSeconds:F0} s");
+clock.Restart();
+var human = LevelProof.Run(resources, PlayerProfile.Human, threads);
+Console.WriteLine($"human: played {human.Count} levels {LevelProof.Seeds} times each in {clock.Elapsed.TotalSeconds:F0} s");
 
+output ??= Path.Combine(repository, "docs", "levels.md");
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
-File.WriteAllText(output, LevelTable.Write(LevelProof.Table(records), levels));
+File.WriteAllText(output, LevelTable.Write(LevelProof.Table(strong, human), levels));
 Console.WriteLine($"wrote {Path.GetFullPath(output)}");
 
-int code = 0;
-foreach (var r in records.Where(r => r.Wins < LevelProof.WinsNeeded))
-{
-    Console.WriteLine($"level {r.World}-{r.Level} ({r.Name}) won {r.Wins} of {r.Tries}");
-    code = 1;
-}
-var shares = LevelProof.WorldShares(records);
-Console.WriteLine("time left by world: " + string.Join(", ", shares.Select(s => $"{s:P0}")));
-for (int w = 1; w < shares.Count; w++)
-    if (shares[w] >= shares[w - 1])
-    {
-        Console.WriteLine($"world {w + 1} leaves as much time as world {w}");
-        code = 1;
-    }
-foreach (var problem in LayoutRules.Problems(levels))
-{
-    Console.WriteLine($"layouts: {problem}");
-    code = 1;
-}
-return code;
+Console.WriteLine("time left by world: strong " + string.Join(", ", LevelProof.WorldShares(strong).Select(s => $"{s:P0}"))
+    + "; human " + string.Join(", ", LevelProof.WorldShares(human).Select(s => $"{s:P0}")));
+var problems = LevelProof.Problems(strong, human).Concat(LayoutRules.Problems(levels).Select(p => $"layouts: {p}")).ToList();
+foreach (var problem in problems) Console.WriteLine(problem);
+return problems.Count == 0 ? 0 : 1;
 
 static string FindRepository()
 {

@@ -8,11 +8,11 @@ namespace Brickfall.Game.Bot;
 
 /// <summary>
 /// Plays the match it sits in through the on-screen controls a player uses: for each new piece it
-/// chooses a placement (<see cref="PlacementSearch"/>), then holds, turns and taps the piece across
-/// one control press a frame and hard-drops it. It never moves a cell itself, so whatever it does
-/// a player could do, and the match's own rules decide every outcome.
+/// chooses a placement (<see cref="PlacementSearch"/>), then holds, turns and moves the piece across
+/// and hard-drops it, at the pace and in the way its <see cref="profile"/> says. It never moves a
+/// cell itself, so whatever it does a player could do, and the match's own rules decide every outcome.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     // Presses that do not move the piece this many frames running mean the way is blocked.
     private const int StallFrames = 3;
@@ -31,6 +31,9 @@ public sealed class AutoPlayer : Component
     public Action? onEnded;
 
     public PlacementSearch search = new();
+
+    /// <summary>How it plays; set before its first frame.</summary>
+    public PlayerProfile profile = PlayerProfile.Strong;
 
     // The well as the last plan saw it, kept so that planning copies into it.
     private readonly Well view = Well.Empty();
@@ -53,13 +56,14 @@ public sealed class AutoPlayer : Component
     /// mode is stored when <paramref name="classic"/>, at a pace a person can follow, starting again
     /// a few seconds after each end. Its matches keep no records.
     /// </summary>
-    public static void PlayEveryMatch(Runtime runtime, bool classic)
+    public static void PlayEveryMatch(Runtime runtime, bool classic, PlayerProfile profile)
     {
         runtime.SceneLoaded += index =>
         {
             if (index != BrickfallGame.MatchScene || MainController.instance is not { } controller) return;
             if (classic) controller.playMode = GameMode.CLASSIC_MODE;
             var bot = Take(controller);
+            bot.profile = profile;
             bot.actionInterval = WatchInterval;
             bot.replayAfter = 4;
         };
@@ -96,6 +100,11 @@ public sealed class AutoPlayer : Component
             if (brick == null || brick.IsDestroyed || !brick.movable) piece = null;
             return;
         }
+        if (profile.HoldsKeys)
+        {
+            SteerByHand(controller, brick);
+            return;
+        }
         if (brick != piece)
         {
             replans = 0;
@@ -114,28 +123,31 @@ public sealed class AutoPlayer : Component
         if (controller != null) Release(controller);
     }
 
-    private void Plan(MainController controller, Brick brick)
+    private void Plan(MainController controller, Brick brick, bool slip = false)
     {
         piece = brick;
         stoneRow = controller.staticBrick?.brickPos.y ?? 0;
         lastSeen = null;
         stalls = 0;
-        var well = Capture(controller, brick, view);
-        plan = search.Choose(well, View(controller, brick));
+        var well = Capture(controller, brick, view, profile.SeesBelowFloor);
+        plan = search.Choose(well, View(controller, brick), slip);
         Decisions++;
     }
 
     /// <summary>
     /// The well as it stands, every piece but <paramref name="except"/> (the piece in play), for the
-    /// search to try placements on: copied into <paramref name="into"/>, or a new well.
+    /// search to try placements on: copied into <paramref name="into"/>, or a new well. Unless
+    /// <paramref name="belowFloor"/>, the stone rows that wait below the floor, out of sight, are left out.
     /// </summary>
-    public static Well Capture(MainController controller, Brick? except, Well? into = null)
+    public static Well Capture(MainController controller, Brick? except, Well? into = null, bool belowFloor = true)
     {
         var well = into ?? Well.Empty();
         well.CopyFrom(controller.well);
         if (except is { wellId: not Well.None }) well.Remove(except.wellId);
         well.Challenge = controller.staticBrick != null;
         well.Stone = controller.staticBrick is { IsDestroyed: false } stone ? stone.wellId : Well.None;
+        if (!belowFloor && well.Stone != Well.None)
+            for (int row = well.StoneRows().lowest; row < 0; row++) well.RemoveRow(well.Stone, row);
         return well;
     }
 

@@ -27,6 +27,11 @@ public sealed record BotMatchSetup
 
     public int Beam { get; init; } = new PlacementSearch().Beam;
 
+    public PlayerProfile Profile { get; init; } = PlayerProfile.Strong;
+
+    /// <summary>Challenge: seconds on the level's clock in place of the level's own time.</summary>
+    public double? LevelTime { get; init; }
+
     /// <summary>Runs after the match has taken in each lock of a piece in play.</summary>
     public Action<MainController>? AfterLock { get; init; }
 }
@@ -62,6 +67,7 @@ public static class BotMatch
         controller.playSeed = setup.Seed;
         var bot = AutoPlayer.Take(controller);
         bot.search = new PlacementSearch { Beam = setup.Beam };
+        bot.profile = setup.Profile;
 
         Board.Brick? watched = null;
         int locks = 0;
@@ -69,6 +75,8 @@ public static class BotMatch
         for (int frame = 0; frame < frames && controller.gameState != MainController.GAMESTATE.ENDGAME; frame++)
         {
             host.Step(setup.FrameSeconds);
+            // The level sets its clock as the match starts, in the first frame.
+            if (frame == 0 && challenge && setup.LevelTime is double seconds) controller.totalTime = (float)seconds;
             if (controller.currentBrick is { } brick && brick != watched)
             {
                 // Added after the match's own handler, so it runs once the match has taken the lock in.

@@ -27,8 +27,12 @@ public sealed class PlacementSearch
     private readonly List<Placement> followUps = [];
     private readonly HashSet<(int outline, int x, int y)> seen = [];
 
-    /// <summary>The best placement for <paramref name="view"/> on <paramref name="well"/>, or none when the piece cannot go anywhere.</summary>
-    public Placement? Choose(Well well, TurnView view)
+    /// <summary>
+    /// The best placement for <paramref name="view"/> on <paramref name="well"/>, or none when the
+    /// piece cannot go anywhere; with <paramref name="secondBest"/>, the one that comes next (a
+    /// slip), unless the best one wins the level or there is no other.
+    /// </summary>
+    public Placement? Choose(Well well, TurnView view, bool secondBest = false)
     {
         candidates.Clear();
         Enumerate(well, view.Type, view.Turns, view.X, view.Y, hold: false, candidates);
@@ -44,9 +48,9 @@ public sealed class PlacementSearch
             candidates[i] = c with { Score = Worth(first, result, result.Rows) };
         }
         candidates.Sort(static (a, b) => b.Score.CompareTo(a.Score));
-        if (Beam == 0) return candidates[0];
+        if (Beam == 0) return secondBest && candidates.Count > 1 && candidates[0].Score < WellScore.Won ? candidates[1] : candidates[0];
 
-        Placement? best = null;
+        Placement? best = null, runnerUp = null;
         for (int i = 0; i < candidates.Count && i < Beam; i++)
         {
             var c = candidates[i];
@@ -59,9 +63,10 @@ public sealed class PlacementSearch
                 int spawnRow = Math.Max(view.SpawnRow, c.Y + PieceStates.High(c.Type, c.Turns).y + 2);
                 score = BestFollowUp(first, next, spawnRow, result.Rows);
             }
-            if (best == null || score > best.Value.Score) best = c with { Score = score };
+            if (best == null || score > best.Value.Score) (best, runnerUp) = (c with { Score = score }, best);
+            else if (runnerUp == null || score > runnerUp.Value.Score) runnerUp = c with { Score = score };
         }
-        return best;
+        return secondBest && runnerUp != null && best!.Value.Score < WellScore.Won - 1 ? runnerUp : best;
     }
 
     /// <summary>The best worth reachable with one more piece of <paramref name="type"/> from the spawn cell.</summary>

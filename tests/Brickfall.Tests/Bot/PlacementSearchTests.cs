@@ -34,14 +34,30 @@ public class PlacementSearchTests
     }
 
     [Theory]
-    [InlineData(O, new[] { "oooo..oooo" })]
-    [InlineData(T, new[] { "ooo...oooo", "oooo.ooooo" })]
-    [InlineData(I, new[] { "oooooo.ooo", "oooooo.ooo", "oooooo.ooo", "oooooo.ooo" })]
-    public void The_piece_a_gap_asks_for_is_put_in_it_and_wins_the_level(int type, string[] stones)
+    [InlineData(O, new[] { "oooo..oooo" }, 0, false)]
+    [InlineData(T, new[] { "ooo...oooo", "oooo.ooooo" }, 0, false)]
+    [InlineData(I, new[] { "oooooo.ooo", "oooooo.ooo", "oooooo.ooo", "oooooo.ooo" }, 0, false)]
+    // A slip never gives away the placement that wins the level, one piece ahead or two.
+    [InlineData(T, new[] { "ooo...oooo", "oooo.ooooo" }, 0, true)]
+    [InlineData(I, new[] { "oooooo.ooo", "oooooo.ooo", "oooooo.ooo", "oooooo.ooo" }, 4, true)]
+    public void The_piece_a_gap_asks_for_is_put_in_it_and_wins_the_level(int type, string[] stones, int beam, bool slip)
     {
         var well = Well.Parse(true, 0, stones);
-        var choice = new PlacementSearch { Beam = 0 }.Choose(well, Entering(type))!.Value;
+        var choice = new PlacementSearch { Beam = beam }.Choose(well, Entering(type), slip)!.Value;
         Assert.True(well.Clone().Lock(choice.Type, choice.Turns, choice.X, choice.Y).Completed);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_slip_takes_the_second_best_placement(int beam)
+    {
+        var well = Well.Parse(false, 0, Shaft);
+        var search = new PlacementSearch { Beam = beam };
+        var best = search.Choose(well, Entering(I))!.Value;
+        var slip = search.Choose(well, Entering(I), secondBest: true)!.Value;
+        Assert.NotEqual((best.Hold, best.Turns, best.X, best.Y), (slip.Hold, slip.Turns, slip.X, slip.Y));
+        Assert.True(slip.Score <= best.Score, $"the slip scores {slip.Score}, the best {best.Score}");
     }
 
     [Fact]

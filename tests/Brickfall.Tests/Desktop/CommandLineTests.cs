@@ -144,19 +144,29 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--autoplay" }, true, 2)]
-    [InlineData(new[] { "--autoplay", "--scene", "2" }, false, 2)]
-    [InlineData(new[] { "--autoplay", "--scene", "0" }, false, 0)]
-    public void Autoplay_starts_a_classic_match_unless_a_scene_is_asked_for(string[] args, bool classic, int scene)
+    [InlineData(new[] { "--autoplay" }, "strong", true, 2)]
+    [InlineData(new[] { "--autoplay", "--scene", "2" }, "strong", false, 2)]
+    [InlineData(new[] { "--autoplay", "human", "--scene", "2" }, "human", false, 2)]
+    [InlineData(new[] { "--scene", "0", "--autoplay", "Strong" }, "strong", false, 0)]
+    [InlineData(new[] { "--autoplay", "human" }, "human", true, 2)]
+    public void Autoplay_takes_a_profile_and_starts_a_classic_match_unless_a_scene_is_asked_for(string[] args, string profile, bool classic, int scene)
     {
         var (parsed, _, error) = Parse(args);
         Assert.Equal("", error);
         var options = parsed.Options!;
-        Assert.Equal((true, classic, scene), (options.Autoplay, options.AutoplayClassic, options.Scene));
+        Assert.Equal((profile, classic, scene), (options.Autoplay?.Name, options.AutoplayClassic, options.Scene));
+    }
+
+    [Fact]
+    public void Without_autoplay_nobody_plays_for_the_player()
+    {
+        var (parsed, _, _) = Parse(["--scene", "2"]);
+        Assert.Null(parsed.Options!.Autoplay);
     }
 
     [Theory]
     [InlineData("--well", "40", "--autoplay")]
+    [InlineData("--autoplay", "fast")]
     [InlineData("--fps", "-1")]
     [InlineData("--fps", "10001")]
     [InlineData("--fps", "fast")]

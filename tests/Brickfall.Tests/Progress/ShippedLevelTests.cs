@@ -43,7 +43,7 @@ public partial class ShippedLevelTests
     }
 
     [Fact]
-    public void Times_rise_through_each_world_and_some_levels_hide_rows_below_the_floor()
+    public void Fall_speed_rises_through_each_world_and_some_levels_hide_rows_below_the_floor()
     {
         int hidden = 0;
         for (int world = 1; world <= Const.NUM_WORLD; world++)
@@ -51,7 +51,6 @@ public partial class ShippedLevelTests
             var levels = Enumerable.Range(1, Directory.GetFiles(WorldFolder(world)).Length)
                 .Select(l => LevelFile.Read(LevelFile.ParseDocument(File.ReadAllText(Path.Combine(WorldFolder(world), $"level_{l}.json")), out _)!))
                 .ToList();
-            Assert.Equal(levels.Select(l => l.Time).Order(), levels.Select(l => l.Time));
             Assert.Equal(levels.Select(l => l.Difficulty).Order(), levels.Select(l => l.Difficulty));
             hidden += levels.Count(l => l.Rows.Count > MainController.LIFT_ROW);
         }
