@@ -18,10 +18,14 @@ public sealed class ReplayViewerBar
     public const int SortOrder = 5000;
 
     private static readonly Color BarColor = Palette.PanelFace.ToColor();
-    private static readonly Color CapOff = Palette.WellRim.ToColor();
-    private static readonly Color CapOn = Palette.Gold.ToColor();
+    // A key cap is a small neutral key, dimmed; lit, it turns the positive green at full strength.
+    private static readonly Color CapOff = new(0.55f, 0.55f, 0.6f);
     private static readonly Color CapTextOff = Palette.Caption.ToColor();
-    private static readonly Color CapTextOn = Palette.Well.ToColor();
+    private static readonly Color CapTextOn = Color.white;
+    private static readonly Engine.Render.Picture CapUp = Pictures.Button(ButtonStyle.Neutral), CapDown = Pictures.Button(ButtonStyle.Positive);
+
+    // The button pictures' rounded corners and base, brought down to the bar's short rows (per unit).
+    private const float ButtonBorder = 0.4f, ButtonPressDepth = 2.5f;
 
     public Node Root { get; }
     public Node Match { get; }
@@ -75,7 +79,7 @@ public sealed class ReplayViewerBar
         for (int i = 0; i < Caps.Length; i++)
         {
             Caps[i] = Root.CreateChild("Key" + ReplayKeyCaps.All[i]);
-            CapFaces[i] = SceneKit.AddImage(Caps[i], Pictures.Pill, CapOff);
+            CapFaces[i] = SceneKit.AddImage(Caps[i], CapUp, CapOff);
             var text = Caps[i].CreateChild("Text").Stretch();
             CapTexts[i] = SceneKit.AddLabel(text, ReplayKeyCaps.Captions[i], ReplayViewerLayout.CapTextSize, CapTextOff);
         }
@@ -96,9 +100,18 @@ public sealed class ReplayViewerBar
         var seek = l.Seek with { y = l.Seek.y + l.Seek.height * 0.3f, height = l.Seek.height * 0.4f };
         Put(Seek.Node, seek, height);
         foreach (var label in (Label[])[Caption, Time, PlayText, SpeedText]) label.fontSize = ReplayViewerLayout.TextSize * l.Unit;
+        foreach (var button in (Button[])[Play, Speed])
+        {
+            button.Node.GetComponent<Image>()!.borderScale = ButtonBorder * l.Unit;
+            button.pressDepth = ButtonPressDepth * l.Unit;
+        }
+        float barBorder = seek.height / PanelArt.BarHeight;
+        Seek.Node.GetComponent<Image>()!.borderScale = barBorder;
+        SeekFill.GetComponent<Image>()!.borderScale = barBorder;
         for (int i = 0; i < Caps.Length; i++)
         {
             Put(Caps[i], l.Caps[i], height);
+            CapFaces[i].borderScale = ButtonBorder * l.Unit;
             CapTexts[i].fontSize = ReplayViewerLayout.CapTextSize * l.Unit;
         }
         return l;
@@ -108,8 +121,9 @@ public sealed class ReplayViewerBar
     public void Show(ReplayPlayback playback)
     {
         double share = playback.TotalSeconds <= 0 ? 1 : playback.Seconds / playback.TotalSeconds;
-        float trackWidth = Seek.Node.sizeDelta.x;
-        SeekFill.sizeDelta = new Vec2((float)(share * trackWidth), 0);
+        var track = Seek.Node.sizeDelta;
+        // The fill starts as wide as the bar is high, so its rounded ends always fit.
+        SeekFill.sizeDelta = new Vec2((float)(track.y + share * (track.x - track.y)), 0);
         SeekFill.anchoredPosition = Vec2.zero;
         Time.Text = $"{Clock(playback.Seconds)} / {Clock(playback.TotalSeconds)}";
         SpeedText.Text = SpeedCaption(playback.Speed);
@@ -117,7 +131,8 @@ public sealed class ReplayViewerBar
         for (int i = 0; i < Caps.Length; i++)
         {
             bool lit = playback.Caps.Lit(ReplayKeyCaps.All[i], playback.Seconds);
-            CapFaces[i].color = lit ? CapOn : CapOff;
+            CapFaces[i].picture = lit ? CapDown : CapUp;
+            CapFaces[i].color = lit ? Color.white : CapOff;
             CapTexts[i].color = lit ? CapTextOn : CapTextOff;
         }
     }
