@@ -24,7 +24,7 @@ internal static class GameWindow
 {
     private const double ScreenshotFrameSeconds = 1.0 / 60;
 
-    public static int Run(Options options, string dataDir)
+    public static int Run(Options options, string dataDir, ReplayFile? replay = null)
     {
         using var signals = QuitSignals.Listen();
         // Raylib's own chatter stays out of the way; what matters is logged by us.
@@ -73,6 +73,8 @@ internal static class GameWindow
             // A screenshot run is for looking, not for playing: it keeps no replays.
             if (options.Screenshot == null) ReplayLinks.Install(runtime, new ReplayShelf(Path.Combine(dataDir, "replays")), options.RecordAutoplay);
             host.Start(options.Scene);
+            // Leaving a replay opened from the command line leaves the game.
+            if (replay != null) ReplayViewer.Show(runtime, replay.Bytes, replay.MadeAt, runtime.RequestQuit);
             // The command line's fullscreen is for this run; the settings keep the player's own choice.
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");

@@ -53,6 +53,9 @@ internal sealed record Options
 
     /// <summary>Play this replay file again headless, say whether it verifies, and exit.</summary>
     public string? Verify { get; init; }
+
+    /// <summary>Open this replay file in the viewer; leaving it quits.</summary>
+    public string? Replay { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
@@ -152,7 +155,13 @@ internal static class CommandLineOptions
             HelpName = "FILE",
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay, recordAutoplay, verify };
+        var replay = new Option<string>("--replay")
+        {
+            Description = "Watch a replay file in the viewer (Escape quits); a file that cannot be read ends the start with its reason",
+            HelpName = "FILE",
+        };
+
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay, recordAutoplay, verify, replay };
         // The parser's own --version reads whichever program runs it; this one prints the game's.
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -161,6 +170,8 @@ internal static class CommandLineOptions
             if (r.GetResult(well) != null && r.GetResult(scene) != null && r.GetValue(scene) is { } s && s != BrickfallGame.MatchScene)
                 r.AddError($"--well starts the match, so it goes with no --scene or --scene {BrickfallGame.MatchScene}");
             if (r.GetResult(well) != null && r.GetResult(autoplay) != null) r.AddError("--well and --autoplay do not go together");
+            if (r.GetResult(replay) != null && (r.GetResult(well) != null || r.GetResult(autoplay) != null || r.GetResult(scene) != null || r.GetResult(verify) != null))
+                r.AddError("--replay opens the viewer over the home screen, so it goes with no --scene, --well, --autoplay or --verify");
         });
         root.SetAction(result =>
         {
@@ -188,6 +199,7 @@ internal static class CommandLineOptions
                 AutoplayClassic = result.GetResult(autoplay) != null && result.GetResult(scene) == null,
                 RecordAutoplay = result.GetValue(recordAutoplay),
                 Verify = result.GetValue(verify),
+                Replay = result.GetValue(replay),
             });
         });
         return root;

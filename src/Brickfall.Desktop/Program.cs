@@ -20,4 +20,7 @@ Log.AddSink(fileLog.Write);
 fileLog.LogReplacedLink();
 Log.Info($"Starting; data folder {dataDir}");
 if (RuntimeFeature.IsDynamicCodeCompiled) StartupProfile.Start(dataDir);
-return GameWindow.Run(options, dataDir);
+// A replay that cannot be read ends the start with its reason, before any window opens.
+ReplayFile? replay = null;
+if (options.Replay is { } replayPath && (replay = ReplayCommand.Open(replayPath)) == null) return 1;
+return GameWindow.Run(options, dataDir, replay);

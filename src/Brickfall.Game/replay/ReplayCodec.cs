@@ -101,7 +101,7 @@ public static class ReplayCodec
             if (packed.Length < stepsLength || data.Length < end + DigestSize) return ReplayRead.Refused("the file is truncated");
             if (data.Length > end + DigestSize) return ReplayRead.Refused("the file has bytes after its end");
             if (!SHA256.HashData(data.AsSpan(0, (int)end)).AsSpan().SequenceEqual(data.AsSpan((int)end))) return ReplayRead.Refused("the file is damaged or altered (its checksum does not match)");
-            if (version != thisVersion) return ReplayRead.Refused($"this replay was made by Brickfall {version}; this is Brickfall {thisVersion}, which would not play it the same");
+            if (version != thisVersion) return ReplayRead.Refused($"this replay was made by Brickfall {version}; this is Brickfall {thisVersion}, which would not play it the same", otherVersion: true);
             var steps = UnpackSteps(packed);
             if (steps == null) return ReplayRead.Refused("the frames' steps are damaged");
             var replay = new Replay(setup, steps, events, result);
@@ -172,9 +172,9 @@ public static class ReplayCodec
     }
 }
 
-/// <summary>A replay read from a file, or the plain reason it was refused.</summary>
-public readonly record struct ReplayRead(Replay? Replay, string? Problem)
+/// <summary>A replay read from a file, or the plain reason it was refused (and whether only for being another version's, the file itself whole).</summary>
+public readonly record struct ReplayRead(Replay? Replay, string? Problem, bool OtherVersion = false)
 {
     public static ReplayRead Read(Replay replay) => new(replay, null);
-    public static ReplayRead Refused(string problem) => new(null, problem);
+    public static ReplayRead Refused(string problem, bool otherVersion = false) => new(null, problem, otherVersion);
 }

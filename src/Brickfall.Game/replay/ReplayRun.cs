@@ -20,7 +20,9 @@ public sealed class ReplayRun
     private readonly GameHost host;
     private readonly Replay replay;
 
-    public ReplayRun(Replay replay, IAudioDevice? audio = null, ITextMeasurer? measurer = null, TextResources? resources = null, int width = 540, int height = 960)
+    /// <summary>A new game of the replay, sized <paramref name="width"/> by <paramref name="height"/>; <paramref name="prepare"/> sets up its stores before its match starts (the viewer hands on the player's sound settings).</summary>
+    public ReplayRun(Replay replay, IAudioDevice? audio = null, ITextMeasurer? measurer = null, TextResources? resources = null, int width = 540, int height = 960,
+        Action<Runtime>? prepare = null)
     {
         this.replay = replay;
         var time = new SteppedTime();
@@ -43,6 +45,7 @@ public sealed class ReplayRun
         }
         Settings.SetRepeatDelayMs(s.RepeatDelayMs);
         Settings.SetRepeatIntervalMs(s.RepeatIntervalMs);
+        prepare?.Invoke(runtime);
         runtime.Clock.Resume(s.Start);
         host.Start(BrickfallGame.MatchScene);
         Controller = MainController.instance ?? throw new InvalidOperationException("the match scene has no controller");
@@ -74,6 +77,15 @@ public sealed class ReplayRun
         if (AtEnd) return;
         host.Step(replay.Steps[Frame]);
         Frame++;
+    }
+
+    /// <summary>
+    /// Runs a frame past the recorded end, on the viewer's own time: the match is over, so nothing
+    /// in it decides play any more, and the end panel comes in as it did.
+    /// </summary>
+    public void StepAfterEnd(double seconds)
+    {
+        if (AtEnd) host.Step(seconds);
     }
 
     /// <summary>Runs frames until <paramref name="frame"/> (or the end).</summary>

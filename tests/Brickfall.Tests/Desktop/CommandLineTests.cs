@@ -68,6 +68,9 @@ public class CommandLineTests
     [InlineData("--frames")]
     [InlineData("--frames", "2", "--frames", "3")]
     [InlineData("--no-such-option")]
+    [InlineData("--replay", "a.bfreplay", "--scene", "2")]
+    [InlineData("--replay", "a.bfreplay", "--autoplay")]
+    [InlineData("--replay", "a.bfreplay", "--verify", "a.bfreplay")]
     public void Bad_values_give_one_plain_sentence_and_exit_code_2(params string[] args)
     {
         var (parsed, _, error) = Parse(args);

@@ -38,7 +38,7 @@ public sealed class HomeDemo : Component
             else demo.Step(runtime.Clock.DeltaTime, runtime.ScreenWidth, runtime.ScreenHeight);
             return;
         }
-        if (pressed || runtime.PointerUsedThisFrame || !KeyboardFree.NoDialogShowing())
+        if (pressed || runtime.PointerUsedThisFrame || !KeyboardFree.NoDialogShowing() || Replay.ReplayViewer.IsOpen(runtime))
         {
             idle = 0;
             return;
