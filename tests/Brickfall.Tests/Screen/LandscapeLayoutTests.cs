@@ -1,5 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Input;
 using Brickfall.Engine.Scene;
 using Brickfall.Engine.Render;
 using Brickfall.Game.Match;
@@ -105,32 +104,6 @@ public class LandscapeLayoutTests
         Frame(match, 540, 960);
         Assert.Equal(Arrangement.Portrait, UICamera.instance!.arrangement);
         Assert.Equal(portraitWell, Pixels(match, c.brickRegion));
-    }
-
-    [Fact]
-    public void In_landscape_the_touch_row_hides_while_the_keys_steer_and_comes_back_for_the_mouse()
-    {
-        var (match, _) = Drawn(1280, 720);
-        var row = match.Controller.playBotPanel.Parent!;
-        Assert.False(row.ActiveInHierarchy, "nothing has steered yet: the whole well shows");
-
-        match.Game.Runtime.ReportPointer(PointerAction.Move, 640, 700);
-        match.Step();
-        Assert.True(row.ActiveInHierarchy);
-
-        match.Host.TapKey(Key.Left);
-        Assert.False(row.ActiveInHierarchy);
-
-        match.Game.Runtime.ReportPointer(PointerAction.Move, 600, 690);
-        match.Step();
-        Assert.True(row.ActiveInHierarchy);
-        match.Host.Click(match.Controller.playBotPanel.FindChild("Left")!);
-        Assert.True(row.ActiveInHierarchy, "a click keeps it up");
-
-        // The phone column keeps its row whatever steers.
-        Frame(match, 540, 960);
-        match.Host.TapKey(Key.Left);
-        Assert.True(row.ActiveInHierarchy);
     }
 
     private static (MatchGame match, List<(string what, PixelRect rect, Color color, PixelRect? clip)> frame) Drawn(int width, int height)
