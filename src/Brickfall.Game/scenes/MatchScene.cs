@@ -120,6 +120,7 @@ public static partial class MatchScene
         controller.next2Brick = PreviewBrick(next2Box, "Next2");
 
         BuildGoalRegion(area, controller);
+        BuildRowsAndBest(area, controller);
     }
 
     /// <summary>
