@@ -37,6 +37,38 @@ public class HomeLayoutTests
             Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= width && r.y + r.height <= height, $"{r} off a {width}x{height} window");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1120, 1000)]
+    public void On_a_wide_window_the_gear_and_the_rubies_sit_in_the_windows_top_corners_clear_of_the_title(int width, int height)
+    {
+        var game = Home(540, 960);
+        var portraitGear = Pixels(game, "Settings");
+        game.Runtime.SetScreenSize(width, height);
+        game.Host.Step();
+        game.Host.Render(new NullRenderBackend());
+
+        var gear = Pixels(game, "Settings");
+        var rubies = Pixels(game, "Rubies");
+        var title = Pixels(game, "Title");
+        float margin = height / 40f;
+        Assert.InRange(gear.x, margin * 0.5f, margin * 2);
+        Assert.InRange(gear.y, margin * 0.5f, margin * 2);
+        Assert.InRange(width - (rubies.x + rubies.width), margin * 0.5f, margin * 2);
+        Assert.InRange(rubies.y, margin * 0.5f, margin * 2);
+        Assert.True(gear.x + gear.width < title.x && rubies.x > title.x + title.width, $"gear {gear}, rubies {rubies}, title {title}");
+        // As large a share of the height as in the phone column, at least.
+        Assert.True(gear.height / height >= portraitGear.height / 960f - 0.001f, $"gear {gear.height} px of {height}");
+
+        // And back in a tall window, at the design's corner as before.
+        game.Runtime.SetScreenSize(540, 960);
+        game.Host.Step();
+        game.Host.Render(new NullRenderBackend());
+        Assert.Equal(portraitGear, Pixels(game, "Settings"));
+    }
+
     private static TestGame Home(int width, int height)
     {
         var game = new TestGame(BrickfallGame.RegisterScenes);
