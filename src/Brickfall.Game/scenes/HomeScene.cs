@@ -81,9 +81,10 @@ public static class HomeScene
         settings.dialogType = DialogType.Settings;
         settings.dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
         var rubies = RubyCounter.Build(design, Vec2.one, new Vec2(-40, -90)).Node.Parent!;
-        // A wide window's top corners, a margin in, clear of the title.
-        WindowCorner.Add(settings.Node, new Vec2(0, 1), new Vec2(WideCornerMargin + ButtonKit.RoundSize / 2, WideCornerMargin + ButtonKit.RoundSize / 2));
-        WindowCorner.Add(rubies, Vec2.one, new Vec2(WideCornerMargin, WideCornerMargin + rubies.sizeDelta.y / 2));
+        // A wide window's top corners, a margin in, clear of the title; the two on one line.
+        const float line = WindowCorner.Margin + ButtonKit.RoundSize / 2;
+        WindowCorner.Add(settings.Node, new Vec2(0, 1), new Vec2(line, line));
+        WindowCorner.Add(rubies, Vec2.one, new Vec2(WindowCorner.Margin, line));
 
         controllers.SetActive(true);
         selectorNode.SetActive(true);
@@ -111,8 +112,6 @@ public static class HomeScene
     private const float WideCardX = 345f;
     private const float WideRowY = 1320f;
     private const float WideRowX = 420f;
-
-    private const float WideCornerMargin = 50f;
 
     // Play in line with the chooser's buttons, which sit under its caption.
     private const float WideButtonsY = -40f;

@@ -11,6 +11,9 @@ namespace Brickfall.Game.Screen;
 /// </summary>
 public sealed class WindowCorner : ScreenFitter
 {
+    /// <summary>The room between a window's edges and what sits in its corners, in canvas units.</summary>
+    public const float Margin = 50f;
+
     /// <summary>The corner: 0 or 1 on each axis (0, 1 is the top left).</summary>
     public Vec2 corner;
 

@@ -38,41 +38,47 @@ public class HomeLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(1120, 1000)]
-    public void On_a_wide_window_the_gear_and_the_rubies_sit_in_the_windows_top_corners_clear_of_the_title(int width, int height)
+    [InlineData(BrickfallGame.HomeScene, "Settings", 1280, 720)]
+    [InlineData(BrickfallGame.HomeScene, "Settings", 1920, 1080)]
+    [InlineData(BrickfallGame.HomeScene, "Settings", 2560, 1080)]
+    [InlineData(BrickfallGame.HomeScene, "Settings", 1120, 1000)]
+    [InlineData(BrickfallGame.SelectLevelScene, "Back", 1280, 720)]
+    [InlineData(BrickfallGame.SelectLevelScene, "Back", 2560, 1080)]
+    public void On_a_wide_window_the_top_buttons_and_the_rubies_sit_in_the_windows_top_corners(int scene, string leftButton, int width, int height)
     {
-        var game = Home(540, 960);
-        var portraitGear = Pixels(game, "Settings");
+        var game = Home(540, 960, scene);
+        var portraitButton = Pixels(game, leftButton);
         game.Runtime.SetScreenSize(width, height);
         game.Host.Step();
         game.Host.Render(new NullRenderBackend());
 
-        var gear = Pixels(game, "Settings");
+        var button = Pixels(game, leftButton);
         var rubies = Pixels(game, "Rubies");
-        var title = Pixels(game, "Title");
         float margin = height / 40f;
-        Assert.InRange(gear.x, margin * 0.5f, margin * 2);
-        Assert.InRange(gear.y, margin * 0.5f, margin * 2);
+        Assert.InRange(button.x, margin * 0.5f, margin * 2);
+        Assert.InRange(button.y, margin * 0.5f, margin * 2);
         Assert.InRange(width - (rubies.x + rubies.width), margin * 0.5f, margin * 2);
         Assert.InRange(rubies.y, margin * 0.5f, margin * 2);
-        Assert.True(gear.x + gear.width < title.x && rubies.x > title.x + title.width, $"gear {gear}, rubies {rubies}, title {title}");
+        Assert.Equal(button.y + button.height / 2, rubies.y + rubies.height / 2, 0);
         // As large a share of the height as in the phone column, at least.
-        Assert.True(gear.height / height >= portraitGear.height / 960f - 0.001f, $"gear {gear.height} px of {height}");
+        Assert.True(button.height / height >= portraitButton.height / 960f - 0.001f, $"{leftButton} {button.height} px of {height}");
+        if (scene == BrickfallGame.HomeScene)
+        {
+            var title = Pixels(game, "Title");
+            Assert.True(button.x + button.width < title.x && rubies.x > title.x + title.width, $"gear {button}, rubies {rubies}, title {title}");
+        }
 
         // And back in a tall window, at the design's corner as before.
         game.Runtime.SetScreenSize(540, 960);
         game.Host.Step();
         game.Host.Render(new NullRenderBackend());
-        Assert.Equal(portraitGear, Pixels(game, "Settings"));
+        Assert.Equal(portraitButton, Pixels(game, leftButton));
     }
 
-    private static TestGame Home(int width, int height)
+    private static TestGame Home(int width, int height, int scene = BrickfallGame.HomeScene)
     {
         var game = new TestGame(BrickfallGame.RegisterScenes);
-        game.Host.Start(BrickfallGame.HomeScene);
+        game.Host.Start(scene);
         game.Runtime.SetScreenSize(width, height);
         game.Host.Step();
         game.Host.Render(new NullRenderBackend());
