@@ -77,6 +77,18 @@ public static partial class MatchScene
         box.SetActive(true);
     }
 
+    // The left column: the top bar's height, and the hold box's top and height.
+    private const float WideBarHeight = 78f;
+    private const float WideHoldTop = 720f;
+    private const float WideHoldHeight = 200f;
+
+    /// <summary>
+    /// Where a sign over a wide match (the demo's) stands: the middle of the left column's free room
+    /// between the hold box and the level panel, seen from the top bar's lower-left corner.
+    /// </summary>
+    public static Vec2 WideSignPlace =>
+        new(WideColumnWidth / 2, (WideHoldTop - WideHoldHeight + WellOrigin.y + GoalHeight) / 2 - (WideColumnTop - WideBarHeight));
+
     private static void Wide(Node node, Placement landscape) => Arranged.Add(node, landscape);
 
     /// <summary>Lower-left placement in the left or right column, <paramref name="topY"/> its top edge.</summary>
