@@ -80,7 +80,7 @@ public class RewardedVideoTests
     [InlineData(540, 960, 1f)]
     [InlineData(1280, 720, 1.2f)]
     [InlineData(1920, 1080, 1.2f)]
-    public void On_a_wide_window_what_the_break_says_stands_a_fifth_larger_and_on_screen(int width, int height, float scale)
+    public void On_a_wide_window_what_the_break_and_its_toast_say_stands_a_fifth_larger_and_on_screen(int width, int height, float scale)
     {
         var game = new TestGame(BrickfallGame.RegisterScenes);
         game.Host.Start(BrickfallGame.HomeScene);
@@ -98,6 +98,12 @@ public class RewardedVideoTests
             var r = game.Runtime.ToPixels(shown);
             Assert.True(r.y >= 0 && r.y + r.height <= height && r.x >= 0 && r.x + r.width <= width, $"{shown.Name} at {r}");
         }
+
+        // The toast that pays out stands as large.
+        game.Host.Run(RewardBreak.LENGTH_SECONDS + 0.5);
+        game.Host.Render(new NullRenderBackend());
+        var pill = Toast.instance!.backgroundRect;
+        Assert.Equal(pill.sizeDelta.y * scale * unit, game.Runtime.ToPixels(pill).height, 1);
     }
 
     [Fact]
