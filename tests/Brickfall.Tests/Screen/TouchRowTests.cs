@@ -53,6 +53,13 @@ public class TouchRowTests
         brick.normalSpeed = brick.speed = 100f;
         match.Host.Click(match.Control("Left"));
         Assert.Equal(4, brick.brickPos.x);
+
+        // A tall window again: the one row under the well, exactly as a match opened there lays it out.
+        Frame(match, 540, 960);
+        var turnedBack = Controls.Select(name => Pixels(match, match.Control(name))).ToList();
+        var fresh = new MatchGame();
+        Frame(fresh, 540, 960);
+        Assert.Equal(Controls.Select(name => Pixels(fresh, fresh.Control(name))), turnedBack);
     }
 
     [Fact]
