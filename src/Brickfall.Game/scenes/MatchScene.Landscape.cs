@@ -9,8 +9,8 @@ namespace Brickfall.Game.Scenes;
 
 // The game area for wide windows, in game-area units: the well in the middle, hold, score and the
 // level panel in a column on its left, the two previews in one on its right, with the rows and the
-// record under them and the pad of on-screen controls at its foot, clear of the well. The camera scales the
-// area so the well takes most of the window's height.
+// record under them and the pad of on-screen controls at its foot, clear of the well. The camera
+// scales the area so the well takes most of the window's height.
 public static partial class MatchScene
 {
     private static readonly Vec2 WideAreaSize = new(1000, AreaHeight);

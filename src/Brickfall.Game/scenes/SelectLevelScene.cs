@@ -97,10 +97,12 @@ public static class SelectLevelScene
 
         var rubies = RubyCounter.Build(design, Vec2.one, new Vec2(-40, -130)).Node.Parent!;
 
-        // A wide window's top corners: home and the stars' total on the left, the rubies on the right.
+        // A wide window's top corners: home and the stars' total on the left (as far right of home
+        // as in the phone column), the rubies on the right.
         const float line = WindowCorner.Margin + ButtonKit.RoundSize / 2;
+        float starsFromHome = stars.anchoredPosition.x - back.Node.anchoredPosition.x;
         WindowCorner.Add(back.Node, new Vec2(0, 1), new Vec2(line, line));
-        WindowCorner.Add(stars, new Vec2(0, 1), new Vec2(line + (380 - 130), line));
+        WindowCorner.Add(stars, new Vec2(0, 1), new Vec2(line + starsFromHome, line));
         WindowCorner.Add(rubies, Vec2.one, new Vec2(WindowCorner.Margin, line));
     }
 
