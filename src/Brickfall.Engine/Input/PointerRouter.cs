@@ -30,6 +30,9 @@ internal sealed class PointerRouter(Runtime runtime)
     /// <summary>The handler the pointer is over (the pressed one while pressed), if any.</summary>
     public Component? Hovered { get; private set; }
 
+    /// <summary>Where the pointer was at the last dispatch, in window pixels (y down); null while it is off the window or not yet seen.</summary>
+    public Vec2? Position => where;
+
     /// <summary>The pointer went down or moved during the last dispatch.</summary>
     public bool UsedThisFrame { get; private set; }
 

@@ -305,6 +305,14 @@ public sealed class Runtime
     /// <summary>The pointer went down or moved in this frame.</summary>
     public bool PointerUsedThisFrame => pointer.UsedThisFrame;
 
+    /// <summary>
+    /// Where the pointer is, in window pixels (y down), as of this frame's dispatch; null while it is
+    /// off the window or has not been reported yet. Its first report is only where it rests (the
+    /// window may open under a still pointer), so a screen that reacts to the pointer coming near
+    /// something compares one frame's place with the last.
+    /// </summary>
+    public Vec2? PointerPosition => pointer.Position;
+
     /// <summary>The pointer went down in this frame.</summary>
     public bool PointerPressedThisFrame => pointer.PressedThisFrame;
 

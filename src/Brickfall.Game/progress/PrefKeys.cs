@@ -32,6 +32,7 @@ public static class PrefKeys
     public const string FULLSCREEN = "fullscreen";
     public const string FRAME_RATE_CAP = "frame_rate_cap";
     public const string CELL_LOOK = "cell_look";
+    public const string TOUCH_ROW = "touch_row";
 
     /// <summary>The key (its name) bound to an action in one of its two slots.</summary>
     public static string KeyBinding(string action, int slot) => "key_" + action + "_" + Number(slot);

@@ -81,7 +81,11 @@ public static class HomeScene
         var settings = ButtonKit.Round<ButtonOpenDialog>(design, "Settings", new Vec2(0, 1), new Vec2(130, -130), IconKind.Gear);
         settings.dialogType = DialogType.Settings;
         settings.dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
-        RubyCounter.Build(design, Vec2.one, new Vec2(-40, -90));
+        var rubies = RubyCounter.Build(design, Vec2.one, new Vec2(-40, -90)).Node.Parent!;
+        // A wide window's top corners, a margin in, clear of the title; the two on one line.
+        const float line = WindowCorner.Margin + ButtonKit.RoundSize / 2;
+        WindowCorner.Add(settings.Node, new Vec2(0, 1), new Vec2(line, line));
+        WindowCorner.Add(rubies, Vec2.one, new Vec2(WindowCorner.Margin, line));
 
         controllers.SetActive(true);
         selectorNode.SetActive(true);

@@ -4,6 +4,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
+using Brickfall.Game.Screen;
 
 namespace Brickfall.Game.Scenes;
 
@@ -22,13 +23,18 @@ public static partial class MatchScene
     /// <summary>The rows under the game area: one for each state of the match.</summary>
     private static void BuildBottomRows(Node bottom, MainController c)
     {
+        // Two groups of three, side by side in one row under the phone column's well, one over the
+        // other in a pad beside a wide window's well.
         var play = BottomRow(bottom, "PlayBotPanel", RowGap);
-        HeldControl(play, "Left", IconKind.ArrowLeft, c.OnLeftPressDown, c.OnLeftPressUp);
-        HeldControl(play, "Right", IconKind.ArrowRight, c.OnRightPressDown, c.OnRightPressUp);
-        HeldControl(play, "Down", IconKind.ArrowDown, c.OnDownPressDown, c.OnDownPressUp);
-        HeldControl(play, "Turn", IconKind.Turn, c.OnRotatePress, null);
-        HeldControl(play, "Drop", IconKind.Drop, c.OnMoveFlashPress, null);
-        Round(play, "Hold", Vec2.half, Vec2.zero, IconKind.Hold, ButtonStyle.Positive, c.OnHoldClick);
+        ArrangedAxis.Add(play.GetComponent<StackLayout>()!, StackAxis.Column, RowGap);
+        var moves = SceneKit.Group(play, "Moves", StackAxis.Row, RowGap);
+        HeldControl(moves, "Left", IconKind.ArrowLeft, c.OnLeftPressDown, c.OnLeftPressUp);
+        HeldControl(moves, "Right", IconKind.ArrowRight, c.OnRightPressDown, c.OnRightPressUp);
+        HeldControl(moves, "Down", IconKind.ArrowDown, c.OnDownPressDown, c.OnDownPressUp);
+        var turns = SceneKit.Group(play, "Turns", StackAxis.Row, RowGap);
+        HeldControl(turns, "Turn", IconKind.Turn, c.OnRotatePress, null);
+        HeldControl(turns, "Drop", IconKind.Drop, c.OnMoveFlashPress, null);
+        Round(turns, "Hold", Vec2.half, Vec2.zero, IconKind.Hold, ButtonStyle.Positive, c.OnHoldClick);
         c.playBotPanel = play;
 
         // The pause and end rows stand their two buttons wider apart.

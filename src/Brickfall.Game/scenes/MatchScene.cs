@@ -101,7 +101,7 @@ public static partial class MatchScene
         float top = WellOrigin.y + WellSize.y;
         Wide(ColumnCaption(area, "HOLD", top - 14), WideCaption(WideLeftX, 740));
         var holdBox = ColumnBox(area, "HoldBox", top - 34, 170);
-        Wide(holdBox, WideBox(WideLeftX, 720, 200));
+        Wide(holdBox, WideBox(WideLeftX, WideHoldTop, WideHoldHeight));
         controller.holdBrick = PreviewBrick(holdBox, "Hold");
         var hint = SceneKit.Place(holdBox, "TouchHere", Vec2.half, Vec2.zero, new Vec2(ColumnWidth - 16, 80));
         var hintLabel = SceneKit.AddLabel(hint, HoldHint.KeyboardText(Key.F), SmallSize, SceneKit.CaptionColor);
@@ -120,6 +120,7 @@ public static partial class MatchScene
         controller.next2Brick = PreviewBrick(next2Box, "Next2");
 
         BuildGoalRegion(area, controller);
+        BuildRowsAndBest(area, controller);
     }
 
     /// <summary>
@@ -178,7 +179,7 @@ public static partial class MatchScene
         var bar = LowerLeft(area, "TopBar", barAt, barSize);
         var lit = LowerLeft(overlay, "TopBarButtons", barAt, barSize);
         // In landscape the bar heads the left column, the score to the right of the button.
-        var wideBar = WideBox(WideLeftX, WideColumnTop, 78);
+        var wideBar = WideBox(WideLeftX, WideColumnTop, WideBarHeight);
         Wide(bar, wideBar);
         Wide(lit, wideBar);
         var buttonAt = new Vec2(WellOrigin.x - Rim + TopBarButton / 2, 0);

@@ -3,6 +3,7 @@ using Brickfall.Engine.Scene;
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
+using Brickfall.Game.Screen;
 using Brickfall.Game.Audio;
 using Brickfall.Game.Records;
 using Brickfall.Game.Replay;
@@ -89,6 +90,8 @@ public static class PersistentTemplate
         background.anchoredPosition = ToastPosition;
         background.sizeDelta = new Vec2(ToastHeight, ToastHeight);
         SceneKit.AddImage(background, Pictures.Pill);
+        // Read from a desk's distance on a wide window, as the dialogs are.
+        LandscapeScale.Add(background, DialogKit.LandscapeCardScale);
         var messageNode = background.CreateChild("Message").Stretch();
         var label = SceneKit.AddLabel(messageNode, "", 40);
 

@@ -1,6 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Scene;
 using Brickfall.Game.Art;
+using Brickfall.Game.Screen;
 using Brickfall.Game.Shell.Buttons;
 using Brickfall.Game.Shell.Home;
 using Brickfall.Game.Shell.Ads;
@@ -25,14 +26,17 @@ public static class RewardBreakTemplate
         // The backdrop takes every click meant for the screen below.
         SceneKit.AddImage(screen, Pictures.Backdrop).raycastTarget = true;
         screen.CreateChild("Pieces").Stretch().AddComponent<DriftingPieces>().count = 16;
+        // What is read stands larger on a wide window, as the dialogs do; the close button keeps its corner.
+        var content = screen.CreateChild("Content").Stretch();
+        LandscapeScale.Add(content, DialogKit.LandscapeCardScale);
 
-        var title = SceneKit.Place(screen, "Title", new Vec2(0.5f, 1), new Vec2(0, -300), new Vec2(1000, 130));
+        var title = SceneKit.Place(content, "Title", new Vec2(0.5f, 1), new Vec2(0, -300), new Vec2(1000, 130));
         SceneKit.AddLabel(title, "REWARD BREAK", 96);
-        var caption = SceneKit.Place(screen, "Caption", new Vec2(0.5f, 1), new Vec2(0, -400), new Vec2(1000, 60));
+        var caption = SceneKit.Place(content, "Caption", new Vec2(0.5f, 1), new Vec2(0, -400), new Vec2(1000, 60));
         SceneKit.AddLabel(caption, "Stay to the end for your rubies", 40, SceneKit.CaptionColor);
 
-        var piece = SceneKit.Place(screen, "Piece", Vec2.half, new Vec2(0, 250), new Vec2(300, 300)).AddComponent<ShowcasePiece>();
-        var card = SceneKit.Place(screen, "Card", Vec2.half, new Vec2(0, -190), new Vec2(880, 400));
+        var piece = SceneKit.Place(content, "Piece", Vec2.half, new Vec2(0, 250), new Vec2(300, 300)).AddComponent<ShowcasePiece>();
+        var card = SceneKit.Place(content, "Card", Vec2.half, new Vec2(0, -190), new Vec2(880, 400));
         SceneKit.AddImage(card, Pictures.Card);
         var heading = SceneKit.Place(card, "Heading", new Vec2(0.5f, 1), new Vec2(0, -80), new Vec2(760, 60));
         SceneKit.AddLabel(heading, "DID YOU KNOW?", 44, SceneKit.CaptionColor);
@@ -40,10 +44,10 @@ public static class RewardBreakTemplate
         var tip = SceneKit.AddLabel(tipNode, "", 48);
         tip.wrap = true;
 
-        var countdownNode = SceneKit.Place(screen, "Countdown", new Vec2(0.5f, 0), new Vec2(0, 440), new Vec2(1000, 70));
+        var countdownNode = SceneKit.Place(content, "Countdown", new Vec2(0.5f, 0), new Vec2(0, 440), new Vec2(1000, 70));
         var countdown = SceneKit.AddLabel(countdownNode, "", 48);
         countdown.tabularDigits = true;
-        var track = SceneKit.Place(screen, "BarTrack", new Vec2(0.5f, 0), new Vec2(0, 350), new Vec2(BarWidth, BarHeight));
+        var track = SceneKit.Place(content, "BarTrack", new Vec2(0.5f, 0), new Vec2(0, 350), new Vec2(BarWidth, BarHeight));
         SceneKit.AddImage(track, Pictures.BarTrack);
         var fill = track.CreateChild("BarFill");
         fill.SetAnchors(Vec2.zero, Vec2.zero, Vec2.zero);

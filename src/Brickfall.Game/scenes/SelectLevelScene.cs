@@ -95,14 +95,22 @@ public static class SelectLevelScene
         c.totalStarTxt = SceneKit.AddLabel(total, "0/0", 52);
         c.totalStarTxt.tabularDigits = true;
 
-        RubyCounter.Build(design, Vec2.one, new Vec2(-40, -130));
+        var rubies = RubyCounter.Build(design, Vec2.one, new Vec2(-40, -130)).Node.Parent!;
+
+        // A wide window's top corners: home and the stars' total on the left (as far right of home
+        // as in the phone column), the rubies on the right.
+        const float line = WindowCorner.Margin + ButtonKit.RoundSize / 2;
+        float starsFromHome = stars.anchoredPosition.x - back.Node.anchoredPosition.x;
+        WindowCorner.Add(back.Node, new Vec2(0, 1), new Vec2(line, line));
+        WindowCorner.Add(stars, new Vec2(0, 1), new Vec2(line + starsFromHome, line));
+        WindowCorner.Add(rubies, Vec2.one, new Vec2(WindowCorner.Margin, line));
     }
 
     private static void Title(Node design, SelectLevelController c)
     {
         var number = SceneKit.Place(design, "WorldNumber", At(310), Vec2.zero, new Vec2(600, 56));
         c.worldNumber = SceneKit.AddLabel(number, "WORLD 1", 40, SceneKit.CaptionColor);
-        Wide(number, WideTitleX, 640);
+        Wide(number, WideTitleX, 640).WithFontSize(c.worldNumber, 48);
         var title = SceneKit.Place(design, "WorldName", At(395), Vec2.zero, new Vec2(640, 130));
         c.worldName = SceneKit.AddLabel(title, "", 100);
         Wide(title, WideTitleX, 725);

@@ -20,6 +20,7 @@ public static class SettingsTemplate
 {
     private static readonly Vec2 TabSize = new(260, 110);
     private static readonly Vec2 KeySize = new(210, 84);
+    private static readonly Vec2 TouchRowItemSize = new(120, 84);
 
     // Room for the tallest page (the controls) and the space under it.
     private const float PageHeight = 1070f;
@@ -114,16 +115,19 @@ public static class SettingsTemplate
     {
         var tab = Page(card, "DISPLAY", 55, 17);
         dialog.fullscreenSwitch = WidgetKit.Switch(Row(tab, "FULLSCREEN"), "FullscreenSwitch", new Vec2(ControlX, 0));
+        // In the order of the stored choice: automatic first, so nothing stored reads as automatic.
+        dialog.touchRow = WidgetKit.Choices(SceneKit.Space(Row(tab, "TOUCH BUTTONS", captionWidth: 330), 24), "TouchRow", PrefKeys.TOUCH_ROW, TouchRowItemSize, "AUTO", "ON", "OFF");
+        dialog.touchRow.Node.anchoredPosition = new Vec2(ControlX, 0);
 
-        SceneKit.Space(Heading(tab, "FRAME RATE CAP"), 45);
+        SceneKit.Space(Heading(tab, "FRAME RATE CAP"), 40);
         var caps = Settings.FRAME_RATE_CAPS.Select(c => c == 0 ? "AUTO" : c.ToString(CultureInfo.InvariantCulture)).ToArray();
         dialog.frameRate = WidgetKit.Choices(tab, "FrameRate", PrefKeys.FRAME_RATE_CAP, new Vec2(148, 96), caps);
 
-        SceneKit.Space(Heading(tab, "COLOUR VISION"), 72);
+        SceneKit.Space(Heading(tab, "COLOUR VISION"), 48);
         dialog.cellLook = WidgetKit.Choices(tab, "CellLook", PrefKeys.CELL_LOOK, new Vec2(250, 96), "COLOURS", "GLYPHS", "CONTRAST");
 
         // Every shape, pale as in play and locked, in the chosen look.
-        var previews = SceneKit.Space(SceneKit.Group(tab, "Previews", StackAxis.Column, 12), 57);
+        var previews = SceneKit.Space(SceneKit.Group(tab, "Previews", StackAxis.Column, 12), 44);
         for (int row = 0; row < 2; row++)
         {
             var line = SceneKit.Group(previews, row == 0 ? "Pale" : "Locked", StackAxis.Row, 12);
@@ -137,7 +141,7 @@ public static class SettingsTemplate
             }
         }
 
-        var about = SceneKit.Space(SceneKit.Place(tab, "About", Vec2.half, Vec2.zero, new Vec2(DialogKit.CARD_WIDTH - 140, 110)), 33);
+        var about = SceneKit.Space(SceneKit.Place(tab, "About", Vec2.half, Vec2.zero, new Vec2(DialogKit.CARD_WIDTH - 140, 110)), 24);
         var aboutText = SceneKit.AddLabel(about, "Glyphs mark each shape with its own sign; the contrast palette keeps the shapes apart for colour-blind eyes.", 34, SceneKit.CaptionColor);
         aboutText.wrap = true;
         return tab;

@@ -7,7 +7,8 @@ namespace Brickfall.Game.Screen;
 /// The camera of the running scene, read by every fitting component. Besides fitting, it lays out
 /// the game area: <see cref="screenNode"/> (designed as 580 x 866 units) is scaled to fill the
 /// window, keeping 40 units of side margin and 290 units for the panels above and below, and
-/// <see cref="botPanel"/> is moved to sit right under it.
+/// <see cref="botPanel"/> is moved to sit right under it (in landscape, to its place beside the
+/// well, <see cref="landscapeControls"/>).
 /// </summary>
 public sealed class UICamera : CCamera
 {
@@ -41,6 +42,18 @@ public sealed class UICamera : CCamera
     public Rect? landscapeWell;
     public float landscapeCell = 40f;
 
+    /// <summary>
+    /// Where the bottom panel goes in landscape, when the scene gives it a place there: a rectangle
+    /// of the game area (its units, from its lower-left corner), beside the well; and how many of
+    /// those units one unit of the panel takes, so its round buttons keep their shape at the area's
+    /// scale. Without one the panel rides on the window's bottom edge.
+    /// </summary>
+    public Rect? landscapeControls;
+    public float landscapeControlsScale = 1f;
+
+    // The bottom panel as it was built: its place in the phone column.
+    private (Vec2 size, Vec3 scale)? portraitPanel;
+
     /// <summary>The share of the window's height the well takes in landscape, at most.</summary>
     public const float LandscapeWellShare = 0.9f;
 
@@ -70,6 +83,7 @@ public sealed class UICamera : CCamera
     public void UpdateScreen()
     {
         arrangement = ArrangementRule.Next(arrangement, screenWidth, screenHeight);
+        if (botPanel != null) portraitPanel ??= (botPanel.sizeDelta, botPanel.localScale);
         if (arrangement == Arrangement.Landscape && landscapeWell is { } well)
         {
             UpdateLandscapeScreen(well);
@@ -81,7 +95,12 @@ public sealed class UICamera : CCamera
         float s = MathF.Min((virtualHeight - PanelsHeight) / GameAreaHeight, (layoutWidth - SideMargin) / GameAreaWidth);
         if (screenNode != null) screenNode.localScale = new Vec3(s, s, 0);
         if (screenOverlay != null) screenOverlay.localScale = new Vec3(s, s, 0);
-        if (botPanel != null) botPanel.anchoredPosition = new Vec2(0, (virtualHeight - GameAreaHeight * s) * 0.5f);
+        if (botPanel != null && portraitPanel is var (size, scale))
+        {
+            botPanel.sizeDelta = size;
+            botPanel.localScale = scale;
+            botPanel.anchoredPosition = new Vec2(0, (virtualHeight - GameAreaHeight * s) * 0.5f);
+        }
     }
 
     private IEnumerable<Node> Areas
@@ -118,6 +137,19 @@ public sealed class UICamera : CCamera
             node.sizeDelta = landscapeAreaSize;
             node.anchoredPosition = centre;
         }
-        if (botPanel != null) botPanel.anchoredPosition = new Vec2(0, botPanel.sizeDelta.y);
+        if (botPanel == null) return;
+        if (landscapeControls is not { } place)
+        {
+            botPanel.anchoredPosition = new Vec2(0, botPanel.sizeDelta.y);
+            return;
+        }
+        // The panel hangs from its top edge's middle, which goes to the middle of the place's top
+        // edge; the panel's anchor is the window's bottom middle.
+        var areaLowerLeft = centre - landscapeAreaSize * (s / 2);
+        var top = areaLowerLeft + new Vec2(place.center.x, place.yMax) * s;
+        float k = landscapeControlsScale;
+        botPanel.localScale = new Vec3(s * k, s * k, 1);
+        botPanel.sizeDelta = place.size * (1 / k);
+        botPanel.anchoredPosition = new Vec2(top.x, top.y + virtualHeight / 2);
     }
 }

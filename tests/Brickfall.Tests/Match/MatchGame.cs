@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Host;
+using Brickfall.Engine.Scene;
 using Brickfall.Game;
 using Brickfall.Game.Board;
 using Brickfall.Game.Match;
@@ -66,6 +67,17 @@ public sealed class MatchGame
     public GameHost Host => Game.Host;
     public MainController Controller => MainController.instance ?? throw new InvalidOperationException("no match");
     public Brick Current => Controller.currentBrick!;
+
+    /// <summary>One of the on-screen controls of play, by name (Left, Right, Down, Turn, Drop, Hold).</summary>
+    public Node Control(string name) => Find(Controller.playBotPanel, name) ?? throw new InvalidOperationException($"no control {name}");
+
+    private static Node? Find(Node node, string name)
+    {
+        if (node.Name == name) return node;
+        foreach (var child in node.Children)
+            if (Find(child, name) is { } found) return found;
+        return null;
+    }
 
     public void Step(double seconds = Frame) => Host.Step(seconds);
 

@@ -25,7 +25,7 @@ public class MatchLayoutTests
             match.Game.Runtime.SetScreenSize(width, height);
             match.Step();
             match.Game.Host.Render(new NullRenderBackend());
-            var left = Pixels(match, match.Controller.playBotPanel.FindChild("Left")!);
+            var left = Pixels(match, match.Control("Left"));
             return height - (left.y + left.height);
         }
         float portrait = BottomGap(405, 720);
@@ -56,7 +56,7 @@ public class MatchLayoutTests
         float s = MathF.Min((camera.virtualHeight - 290) / 866, (MathF.Min(camera.virtualWidth, camera.virtualHeight * 9 / 16) - 40) / 580);
         Assert.Equal(s, camera.screenNode!.localScale.x, 4);
         var well = Pixels(match, match.Controller.brickRegion);
-        var left = Pixels(match, match.Controller.playBotPanel.FindChild("Left")!);
+        var left = Pixels(match, match.Control("Left"));
         var score = Pixels(match, match.Controller.scoreText.Node);
         Assert.True(Inside(well, width, height), $"well {well}");
         Assert.True(Inside(left, width, height), $"left {left}");
@@ -67,7 +67,7 @@ public class MatchLayoutTests
         Assert.Equal(width / 2f, area.x + area.width / 2, 2);
         Assert.Equal(height / 2f, area.y + area.height / 2, 2);
 
-        match.Host.Click(match.Controller.playBotPanel.FindChild("Left")!);
+        match.Host.Click(match.Control("Left"));
         Assert.Equal(4, brick.brickPos.x);
     }
 
@@ -85,10 +85,14 @@ public class MatchLayoutTests
         Assert.Equal(480f, card.x + card.width / 2, 1);
 
         // The row of the state stays on top: its Resume is reached, not the sheet under it. On a
-        // wide window the row comes up once the mouse moves.
-        match.Game.Runtime.ReportPointer(PointerAction.Move, 480, 590);
+        // wide window the row comes up once the mouse moves to it.
+        var resume = c.pauseBotPanel.FindChild("Resume")!;
+        match.Game.Runtime.ReportPointer(PointerAction.Move, 480, 300);
         match.Step();
-        match.Host.Click(c.pauseBotPanel.FindChild("Resume")!);
+        var at = Pixels(match, resume);
+        match.Game.Runtime.ReportPointer(PointerAction.Move, at.x + at.width / 2, at.y + at.height / 2);
+        match.Step();
+        match.Host.Click(resume);
         Assert.Equal(MainController.GAMESTATE.PLAYING, c.gameState);
 
         c.ShowEndGame(true, false);

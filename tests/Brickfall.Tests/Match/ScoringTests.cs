@@ -165,11 +165,11 @@ public class ScoringTests
         match.ClearWell();
         var brick = match.Spawn(6);
         brick.normalSpeed = brick.speed = 100f;
-        var left = match.Controller.playBotPanel.FindChild("Left")!;
+        var left = match.Control("Left");
         match.Game.Runtime.SetScreenSize(540, 960);
         match.Host.Click(left);
         Assert.Equal(4, brick.brickPos.x);
-        var hold = match.Controller.playBotPanel.FindChild("Hold")!;
+        var hold = match.Control("Hold");
         match.Host.Click(hold);
         Assert.True(brick.IsDestroyed);
     }
@@ -194,7 +194,7 @@ public class ScoringTests
         }
         else
         {
-            var r = match.Game.Runtime.ToPixels(match.Controller.playBotPanel.FindChild(control)!);
+            var r = match.Game.Runtime.ToPixels(match.Control(control));
             match.Game.Runtime.ReportPointer(PointerAction.Down, r.x + r.width / 2, r.y + r.height / 2);
             match.Game.Runtime.ReportPointer(PointerAction.Up, r.x + r.width / 2, r.y + r.height / 2);
             match.Step();
@@ -214,7 +214,7 @@ public class ScoringTests
         match.ClearWell();
         var brick = match.Spawn(6);
         match.Game.Runtime.SetScreenSize(540, 960);
-        var r = match.Game.Runtime.ToPixels(match.Controller.playBotPanel.FindChild(control)!);
+        var r = match.Game.Runtime.ToPixels(match.Control(control));
         float x = r.x + r.width / 2, y = r.y + r.height / 2;
 
         match.Game.Runtime.ReportPointer(PointerAction.Down, x, y);

@@ -37,10 +37,48 @@ public class HomeLayoutTests
             Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.width <= width && r.y + r.height <= height, $"{r} off a {width}x{height} window");
     }
 
-    private static TestGame Home(int width, int height)
+    [Theory]
+    [InlineData(BrickfallGame.HomeScene, "Settings", 1280, 720)]
+    [InlineData(BrickfallGame.HomeScene, "Settings", 1920, 1080)]
+    [InlineData(BrickfallGame.HomeScene, "Settings", 2560, 1080)]
+    [InlineData(BrickfallGame.HomeScene, "Settings", 1120, 1000)]
+    [InlineData(BrickfallGame.SelectLevelScene, "Back", 1280, 720)]
+    [InlineData(BrickfallGame.SelectLevelScene, "Back", 2560, 1080)]
+    public void On_a_wide_window_the_top_buttons_and_the_rubies_sit_in_the_windows_top_corners(int scene, string leftButton, int width, int height)
+    {
+        var game = Home(540, 960, scene);
+        var portraitButton = Pixels(game, leftButton);
+        game.Runtime.SetScreenSize(width, height);
+        game.Host.Step();
+        game.Host.Render(new NullRenderBackend());
+
+        var button = Pixels(game, leftButton);
+        var rubies = Pixels(game, "Rubies");
+        float margin = height / 40f;
+        Assert.InRange(button.x, margin * 0.5f, margin * 2);
+        Assert.InRange(button.y, margin * 0.5f, margin * 2);
+        Assert.InRange(width - (rubies.x + rubies.width), margin * 0.5f, margin * 2);
+        Assert.InRange(rubies.y, margin * 0.5f, margin * 2);
+        Assert.Equal(button.y + button.height / 2, rubies.y + rubies.height / 2, 0);
+        // As large a share of the height as in the phone column, at least.
+        Assert.True(button.height / height >= portraitButton.height / 960f - 0.001f, $"{leftButton} {button.height} px of {height}");
+        if (scene == BrickfallGame.HomeScene)
+        {
+            var title = Pixels(game, "Title");
+            Assert.True(button.x + button.width < title.x && rubies.x > title.x + title.width, $"gear {button}, rubies {rubies}, title {title}");
+        }
+
+        // And back in a tall window, at the design's corner as before.
+        game.Runtime.SetScreenSize(540, 960);
+        game.Host.Step();
+        game.Host.Render(new NullRenderBackend());
+        Assert.Equal(portraitButton, Pixels(game, leftButton));
+    }
+
+    private static TestGame Home(int width, int height, int scene = BrickfallGame.HomeScene)
     {
         var game = new TestGame(BrickfallGame.RegisterScenes);
-        game.Host.Start(BrickfallGame.HomeScene);
+        game.Host.Start(scene);
         game.Runtime.SetScreenSize(width, height);
         game.Host.Step();
         game.Host.Render(new NullRenderBackend());

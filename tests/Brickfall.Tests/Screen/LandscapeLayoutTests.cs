@@ -1,8 +1,10 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Input;
 using Brickfall.Engine.Scene;
 using Brickfall.Engine.Render;
+using Brickfall.Engine.UI;
+using Brickfall.Game.Art;
 using Brickfall.Game.Match;
+using Brickfall.Game.Progress;
 using Brickfall.Game.Screen;
 using Brickfall.Tests.Match;
 using Brickfall.Tests.Support;
@@ -108,29 +110,43 @@ public class LandscapeLayoutTests
     }
 
     [Fact]
-    public void In_landscape_the_touch_row_hides_while_the_keys_steer_and_comes_back_for_the_mouse()
+    public void A_wide_classic_match_counts_its_rows_under_the_previews_beside_the_best_score_and_the_phone_column_has_no_such_panel()
     {
-        var (match, _) = Drawn(1280, 720);
-        var row = match.Controller.playBotPanel.Parent!;
-        Assert.False(row.ActiveInHierarchy, "nothing has steered yet: the whole well shows");
+        var match = new MatchGame(highScore: 1234);
+        var frame = Frame(match, 1920, 1080);
+        var c = match.Controller;
+        var panel = c.next2Brick.Node.Parent!.Parent!.FindChild("RowsAndBest")!;
+        var (box, next2, well) = (Pixels(match, panel), Pixels(match, c.next2Brick.Node.Parent!), Pixels(match, c.brickRegion));
+        Assert.True(box.y >= next2.y + next2.height && box.x >= well.x + well.width, $"{box} under the previews {next2}");
+        Assert.Contains(frame, call => call.what == "text:1234");
 
-        match.Game.Runtime.ReportPointer(PointerAction.Move, 640, 700);
-        match.Step();
-        Assert.True(row.ActiveInHierarchy);
+        match.ClearWell();
+        match.FillRows(0, 2);
+        c.currentBrick = match.Land(6, 4, 2);
+        Assert.True(c.CheckAndClear());
+        match.Run(0.45);
+        frame = Frame(match, 1920, 1080);
+        Assert.Equal(2, c.clearedLine);
+        Assert.Equal("2", panel.FindChild("Rows")!.GetComponent<Label>()!.Text);
 
-        match.Host.TapKey(Key.Left);
-        Assert.False(row.ActiveInHierarchy);
-
-        match.Game.Runtime.ReportPointer(PointerAction.Move, 600, 690);
-        match.Step();
-        Assert.True(row.ActiveInHierarchy);
-        match.Host.Click(match.Controller.playBotPanel.FindChild("Left")!);
-        Assert.True(row.ActiveInHierarchy, "a click keeps it up");
-
-        // The phone column keeps its row whatever steers.
         Frame(match, 540, 960);
-        match.Host.TapKey(Key.Left);
-        Assert.True(row.ActiveInHierarchy);
+        Assert.False(panel.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_wide_challenge_shows_the_stars_the_level_has_earned_before_as_its_record(int earned)
+    {
+        var match = MatchGame.Challenge(["xxxx..xxxx"]);
+        var c = match.Controller;
+        LevelController.SetNumStar(c.currWorld, c.currLevel, earned);
+        Frame(match, 1280, 720);
+        var panel = c.next2Brick.Node.Parent!.Parent!.FindChild("RowsAndBest")!;
+        Assert.False(panel.FindChild("Best")!.ActiveSelf);
+        var stars = panel.FindChild("Stars")!.Children.Select(n => n.GetComponent<Image>()!.picture).ToList();
+        Assert.Equal(earned, stars.Count(p => p == Pictures.Icon(IconKind.Star)));
+        Assert.Equal(3 - earned, stars.Count(p => p == Pictures.Icon(IconKind.StarEmpty)));
     }
 
     private static (MatchGame match, List<(string what, PixelRect rect, Color color, PixelRect? clip)> frame) Drawn(int width, int height)

@@ -3,6 +3,7 @@ using Brickfall.Engine.Input;
 using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 using Brickfall.Game.Art;
+using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Dialogs;
 using Brickfall.Game.Shell.Input;
 using Brickfall.Tests.Shell;
@@ -42,6 +43,8 @@ public class SettingsByKeysTests
         Press(host, dialog.tabButtons[SettingsDialog.DISPLAY_TAB]);
         Press(host, SettingsFixture.Find(dialog.Node, "CellLook")!.FindChild("Item2")!);
         Assert.Equal(CellLook.HighContrast, GameSettings.Look());
+        Press(host, SettingsFixture.Find(dialog.Node, "TouchRow")!.FindChild("Item1")!);
+        Assert.Equal(TouchRowMode.On, GameSettings.TouchRow());
         Press(host, SettingsFixture.Find(dialog.Node, "FullscreenSwitch")!.FindChild("Off")!);
         Assert.True(host.Runtime.Window.Fullscreen);
 

@@ -4,6 +4,7 @@ using Brickfall.Game;
 using Brickfall.Game.Art;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Audio;
+using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Dialogs;
 using Brickfall.Game.Shell.Input;
 using Brickfall.Tests.Match;
@@ -52,6 +53,7 @@ public class SettingsKeptTests
         Click(game, dialog, "RepeatInterval/Less");
         game.Host.Click(dialog.tabButtons[SettingsDialog.DISPLAY_TAB]);
         Click(game, dialog, "FullscreenSwitch/Off");
+        Click(game, dialog, "TouchRow/Item2");
         Click(game, dialog, "FrameRate/Item2");
         Click(game, dialog, "CellLook/Item1");
         Assert.Equal((true, 60), (game.Runtime.Window.Fullscreen, game.Runtime.Window.FrameRateCap));
@@ -59,10 +61,11 @@ public class SettingsKeptTests
 
         var again = Home(folder.Path);
         Assert.Equal((8, false, Key.C, 80), (GameSettings.MusicVolume(), Sound.IsEnabled(), GameSettings.Bindings.Get(PlayerAction.Hold, 1), GameSettings.RepeatIntervalMs()));
-        Assert.Equal((true, 60, CellLook.Glyphs), (again.Runtime.Window.Fullscreen, again.Runtime.Window.FrameRateCap, GameSettings.Look()));
+        Assert.Equal((true, 60, CellLook.Glyphs, TouchRowMode.Off),
+            (again.Runtime.Window.Fullscreen, again.Runtime.Window.FrameRateCap, GameSettings.Look(), GameSettings.TouchRow()));
         var reopened = Open(again);
         again.Host.Click(reopened.tabButtons[SettingsDialog.DISPLAY_TAB]);
-        Assert.Equal((2, 1), (reopened.frameRate.GetSelectedIndex(), reopened.cellLook.GetSelectedIndex()));
+        Assert.Equal((2, 1, 2), (reopened.frameRate.GetSelectedIndex(), reopened.cellLook.GetSelectedIndex(), reopened.touchRow.GetSelectedIndex()));
         Assert.True(reopened.fullscreenSwitch.IsOn);
     }
 
@@ -80,6 +83,25 @@ public class SettingsKeptTests
         var onDisk = new PreferenceStore(Path.Combine(folder.Path, "protected.dat"), new ProtectedCodec(new byte[32]));
         Assert.Equal((9, true), (onDisk.GetInt(PrefKeys.MUSIC_VOLUME, GameSettings.MAX_VOLUME), onDisk.GetBool(PrefKeys.FULLSCREEN)));
         Assert.True(dialog.isShowing);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(7)]
+    public void A_settings_file_without_a_known_touch_row_choice_reads_as_automatic_and_keeps_the_rest(int? stored)
+    {
+        using var folder = new TempFolder();
+        var old = new PreferenceStore(Path.Combine(folder.Path, "protected.dat"), new ProtectedCodec(new byte[32]));
+        old.SetInt(PrefKeys.MUSIC_VOLUME, 6);
+        old.SetInt(PrefKeys.CELL_LOOK, (int)CellLook.Glyphs);
+        if (stored is { } value) old.SetInt(PrefKeys.TOUCH_ROW, value);
+        old.Flush();
+
+        var game = Home(folder.Path);
+        Assert.Equal((TouchRowMode.Automatic, 6, CellLook.Glyphs), (GameSettings.TouchRow(), GameSettings.MusicVolume(), GameSettings.Look()));
+        var dialog = Open(game);
+        game.Host.Click(dialog.tabButtons[SettingsDialog.DISPLAY_TAB]);
+        Assert.Equal(0, dialog.touchRow.GetSelectedIndex());
     }
 
     [Theory]

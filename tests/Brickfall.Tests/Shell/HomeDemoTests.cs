@@ -1,9 +1,11 @@
 using Brickfall.Engine.Input;
+using Brickfall.Engine.Render;
 using Brickfall.Game;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Scenes;
+using Brickfall.Game.Screen;
 using Brickfall.Game.Shell.Dialogs;
 using Brickfall.Game.Shell.Home;
 using Brickfall.Tests.Support;
@@ -35,6 +37,26 @@ public class HomeDemoTests
         Assert.Contains(demo.FindAll<Brickfall.Engine.UI.Label>(), l => l.Text == DemoBanner.Text);
         // The home screen is still there underneath.
         Assert.Equal(BrickfallGame.HomeScene, home.ActiveScene);
+    }
+
+    [Fact]
+    public void On_a_wide_window_the_demo_plays_in_landscape_its_sign_clear_of_the_score_and_the_well()
+    {
+        var home = new HomeFixture();
+        home.Game.Runtime.SetScreenSize(1280, 720);
+        home.Host.Run(HomeDemo.IdleSeconds + 5);
+        home.Host.Render(new NullRenderBackend());
+        var demo = Demo(home).Demo!.Runtime;
+        Assert.Equal(Arrangement.Landscape, demo.FindFirst<UICamera>()!.arrangement);
+
+        var match = demo.FindFirst<MainController>()!;
+        var sign = demo.ToPixels(demo.FindAll<Brickfall.Engine.UI.Label>().Single(l => l.Text == DemoBanner.Text).Node);
+        foreach (var other in new[] { match.scoreText.Node.Parent!, match.brickRegion, match.holdBrick.Node.Parent!, match.goalRegion })
+        {
+            var r = demo.ToPixels(other);
+            Assert.False(sign.x < r.x + r.width && r.x < sign.x + sign.width && sign.y < r.y + r.height && r.y < sign.y + sign.height, $"the sign {sign} over {other.Name} {r}");
+        }
+        Assert.True(sign.height >= 20, $"the sign is {sign.height} px tall");
     }
 
     public static TheoryData<string> Inputs() => ["Space", "Left", "Escape", "PadSouth", "PadLeft", "click on Play", "click anywhere"];

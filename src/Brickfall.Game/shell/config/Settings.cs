@@ -10,8 +10,8 @@ using Brickfall.Game.Shell.Services;
 namespace Brickfall.Game.Shell.Config;
 
 /// <summary>
-/// The player's settings: volumes, keys and their sideways repeat, the window and the look of the
-/// cells. Each is read from the preferences when it is needed and written the moment it changes,
+/// The player's settings: volumes, keys and their sideways repeat, the on-screen controls, the
+/// window and the look of the cells. Each is read from the preferences when it is needed and written the moment it changes,
 /// and each change takes effect at once. The key bindings are kept loaded here (the match reads
 /// them every frame); the component lives on the persistent object.
 /// </summary>
@@ -99,6 +99,15 @@ public sealed class Settings : Component
     public static void SetRepeatIntervalMs(int ms) => Store.Protected.SetInt(PrefKeys.REPEAT_INTERVAL, Math.Clamp(ms, MIN_REPEAT_MS, MAX_REPEAT_MS));
 
     private static int RepeatMs(string key, int fallback) => Math.Clamp(Store.Protected.GetInt(key, fallback), MIN_REPEAT_MS, MAX_REPEAT_MS);
+
+    // ---- On-screen controls ------------------------------------------------------------------------
+
+    /// <summary>When the match shows its on-screen controls; nothing stored, or a number not offered, is automatic.</summary>
+    public static TouchRowMode TouchRow()
+    {
+        int stored = Store.Protected.GetInt(PrefKeys.TOUCH_ROW, 0);
+        return Enum.IsDefined((TouchRowMode)stored) ? (TouchRowMode)stored : TouchRowMode.Automatic;
+    }
 
     // ---- Window -----------------------------------------------------------------------------------
 

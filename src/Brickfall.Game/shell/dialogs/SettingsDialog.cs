@@ -13,9 +13,10 @@ namespace Brickfall.Game.Shell.Dialogs;
 
 /// <summary>
 /// The settings, in three tabs: Sound (switches and volumes), Controls (the keys of every action,
-/// the sideways repeat) and Display (fullscreen, frame-rate cap, the look of the cells). Every change
-/// is stored and takes effect the moment it is made. A key is rebound by clicking its button and
-/// pressing the new key; Escape cancels the wait (and otherwise closes the dialog).
+/// the sideways repeat) and Display (fullscreen, the on-screen controls, frame-rate cap, the look
+/// of the cells). Every change is stored and takes effect the moment it is made. A key is rebound
+/// by clicking its button and pressing the new key; Escape cancels the wait (and otherwise closes
+/// the dialog).
 /// </summary>
 public sealed class SettingsDialog : TabDialog, IKeyboardOwner
 {
@@ -31,6 +32,7 @@ public sealed class SettingsDialog : TabDialog, IKeyboardOwner
     public UpDownNumber repeatInterval = null!;
     public Label keyHint = null!;
     public ToggleButton fullscreenSwitch = null!;
+    public RadioGroup touchRow = null!;
     public RadioGroup frameRate = null!;
     public RadioGroup cellLook = null!;
 
@@ -64,6 +66,8 @@ public sealed class SettingsDialog : TabDialog, IKeyboardOwner
         Bind(repeatInterval, Settings.RepeatIntervalMs(), Settings.SetRepeatIntervalMs);
         fullscreenSwitch.IsOn = Settings.Fullscreen();
         fullscreenSwitch.onToggled += Settings.SetFullscreen;
+        // The match reads the choice as it goes: the controls follow it the moment it is stored.
+        touchRow.onSelected += _ => touchRow.SaveChanged();
         frameRate.onSelected += _ =>
         {
             frameRate.SaveChanged();

@@ -182,4 +182,24 @@ public class InputTests
         Assert.Equal(new Vec2(1080, 1920), root.RectSize);
         Assert.Equal(new PixelRect(100, 960 - 400, 20, 20), game.Runtime.ToPixels(cell));
     }
+
+    [Fact]
+    public void The_runtime_tells_where_the_pointer_is_from_its_first_report_until_it_leaves_the_window()
+    {
+        var game = new TestGame();
+        game.Host.Start();
+        game.Host.Step();
+        Assert.Null(game.Runtime.PointerPosition);
+
+        game.Runtime.ReportPointer(PointerAction.Move, 30, 40);
+        game.Runtime.ReportPointer(PointerAction.Move, 35, 45);
+        game.Host.Step();
+        Assert.Equal(new Vec2(35, 45), game.Runtime.PointerPosition);
+        game.Host.Step();
+        Assert.Equal(new Vec2(35, 45), game.Runtime.PointerPosition);
+
+        game.Runtime.ReportPointerLeft();
+        game.Host.Step();
+        Assert.Null(game.Runtime.PointerPosition);
+    }
 }

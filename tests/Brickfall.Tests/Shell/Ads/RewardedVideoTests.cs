@@ -1,5 +1,8 @@
 using Brickfall.Engine.Input;
+using Brickfall.Engine.Render;
 using Brickfall.Engine.Scene;
+using Brickfall.Game.Scenes;
+using Brickfall.Game;
 using Brickfall.Game.Progress;
 using Brickfall.Game.Shell.Config;
 using Brickfall.Game.Shell.Input;
@@ -71,6 +74,36 @@ public class RewardedVideoTests
         Assert.False(button.IsAvailableToShow());
         button.Click();
         Assert.Contains(Toasts(), t => t.StartsWith("Please wait 2 mins", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(1280, 720, 1.2f)]
+    [InlineData(1920, 1080, 1.2f)]
+    public void On_a_wide_window_what_the_break_and_its_toast_say_stands_a_fifth_larger_and_on_screen(int width, int height, float scale)
+    {
+        var game = new TestGame(BrickfallGame.RegisterScenes);
+        game.Host.Start(BrickfallGame.HomeScene);
+        game.Runtime.SetScreenSize(width, height);
+        game.Host.Run(RewardBreak.LOAD_SECONDS + 0.2);
+        game.Host.Get<RewardedVideoButton>().Click();
+        game.Host.Step();
+        game.Host.Render(new NullRenderBackend());
+
+        float unit = game.Runtime.ToPixels(Break.closeButton.Node).height / ButtonKit.RoundSize;
+        var card = game.Runtime.ToPixels(Break.tip.Node.Parent!);
+        Assert.Equal(880 * scale * unit, card.width, 0);
+        foreach (var shown in new[] { Break.screen.FindChild("Content")!.FindChild("Title")!, Break.countdown.Node, Break.barFill.Parent! })
+        {
+            var r = game.Runtime.ToPixels(shown);
+            Assert.True(r.y >= 0 && r.y + r.height <= height && r.x >= 0 && r.x + r.width <= width, $"{shown.Name} at {r}");
+        }
+
+        // The toast that pays out stands as large.
+        game.Host.Run(RewardBreak.LENGTH_SECONDS + 0.5);
+        game.Host.Render(new NullRenderBackend());
+        var pill = Toast.instance!.backgroundRect;
+        Assert.Equal(pill.sizeDelta.y * scale * unit, game.Runtime.ToPixels(pill).height, 1);
     }
 
     [Fact]
