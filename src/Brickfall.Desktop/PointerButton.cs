@@ -2,9 +2,6 @@ using Brickfall.Engine.Input;
 
 namespace Brickfall.Desktop;
 
-/// <summary>The left button as one frame saw it: presses and releases since the last frame, and whether it is held now.</summary>
-internal readonly record struct ButtonFrame(int Presses, int Releases, bool Held);
-
 /// <summary>
 /// Turns each frame's view of the left button into the pointer actions the engine hears. Presses and
 /// releases alternate, so a press and a release in the same frame become a Down followed by an Up

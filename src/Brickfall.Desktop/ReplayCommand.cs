@@ -3,9 +3,6 @@ using Brickfall.Game.Replay;
 
 namespace Brickfall.Desktop;
 
-/// <summary>A replay file the viewer can open: its bytes and when it was made.</summary>
-internal sealed record ReplayFile(byte[] Bytes, DateTime? MadeAt);
-
 /// <summary>--verify: a replay file played again headless, and the one line that says how it went; --replay: the file read for the viewer.</summary>
 internal static class ReplayCommand
 {

@@ -3,12 +3,6 @@ using Brickfall.Engine.Prefs;
 
 namespace Brickfall.Desktop;
 
-/// <summary>A window's place on the desktop (as a window, not fullscreen), in screen pixels: its client area.</summary>
-internal readonly record struct WindowPlace(int X, int Y, int Width, int Height);
-
-/// <summary>A monitor's area on the desktop, in screen pixels.</summary>
-internal readonly record struct MonitorArea(int X, int Y, int Width, int Height);
-
 /// <summary>
 /// Remembers where the window was and how big, across runs, in the plain preferences. A remembered
 /// place is checked against the monitors there are now: a window whose top strip (where it is

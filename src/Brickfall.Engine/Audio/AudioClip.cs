@@ -12,13 +12,6 @@ public enum SampleFormat
     Pcm16,
 }
 
-/// <summary>An endless source of interleaved 16-bit samples: a looping clip made as it plays.</summary>
-public interface ISampleSource
-{
-    /// <summary>Fills <paramref name="samples"/> with the next samples, going round the loop.</summary>
-    void Read(Span<short> samples);
-}
-
 /// <summary>
 /// A sound made by code: interleaved samples, synthesized as floats in [-1, 1] on first use
 /// (synthesis can be warmed on a worker thread with <see cref="Prepare"/>) and kept for the run,

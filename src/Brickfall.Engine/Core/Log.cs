@@ -2,8 +2,6 @@ using System.Threading;
 
 namespace Brickfall.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
 /// The game's log: one plain line per event. The host decides where lines go (stderr and a file on
 /// the desktop, a list in tests).

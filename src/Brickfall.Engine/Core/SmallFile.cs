@@ -117,6 +117,3 @@ public static partial class SmallFile
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(int folder, string path, int flags, uint mask, out StatxHead status);
 }
-
-/// <summary>A file that is not a small regular file: its message says what it is, after the file's name.</summary>
-public sealed class UnfitFileException(string message) : IOException(message);

@@ -1,21 +1,5 @@
 namespace Brickfall.Engine.Input;
 
-/// <summary>The buttons of a standard pad (an Xbox-style layout: South is A, East B, West X, North Y).</summary>
-[Flags]
-public enum PadButtons
-{
-    None = 0,
-    Up = 1 << 0, Down = 1 << 1, Left = 1 << 2, Right = 1 << 3,
-    South = 1 << 4, East = 1 << 5, West = 1 << 6, North = 1 << 7,
-    Start = 1 << 8, Select = 1 << 9, LeftShoulder = 1 << 10, RightShoulder = 1 << 11,
-}
-
-/// <summary>One look at the pad: whether one is plugged in, its buttons held, and its left stick (-1..1, y up).</summary>
-public readonly record struct PadState(bool Connected, PadButtons Buttons, float StickX = 0, float StickY = 0)
-{
-    public static readonly PadState Absent = new(false, PadButtons.None);
-}
-
 /// <summary>
 /// Turns what the host reads from the pad each frame into presses and releases of the pad's keys on
 /// the <see cref="Keyboard"/>, so the game hears a pad exactly as it hears keys. The left stick acts

@@ -22,6 +22,3 @@ public enum Key
     PadSouth, PadEast, PadWest, PadNorth,
     PadStart, PadSelect, PadLeftShoulder, PadRightShoulder,
 }
-
-/// <summary>Where the player's last input came from: it picks the words of on-screen hints and whether the pointer shows.</summary>
-public enum InputDevice { Keyboard, Mouse, Gamepad }

@@ -3,8 +3,6 @@ using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.Input;
 
-public enum PointerAction { Down, Move, Up }
-
 /// <summary>
 /// Turns reported pointer actions into handler calls at the start of a frame: a press goes to the
 /// first accepting handler above the top-most hit node; moves while pressed are drags; the release

@@ -5,19 +5,6 @@ using Brickfall.Engine.Time;
 
 namespace Brickfall.Engine.Prefs;
 
-/// <summary>How a store may use its file.</summary>
-public enum FileUse
-{
-    /// <summary>Read at start, written at every flush.</summary>
-    ReadWrite,
-
-    /// <summary>Read at start, never written (the folder cannot be written).</summary>
-    ReadOnly,
-
-    /// <summary>Left alone (it cannot be opened this run): the store lives in memory only.</summary>
-    Ignored,
-}
-
 /// <summary>
 /// A flat key-value store of ints, floats, doubles, bools and texts, kept in one file and written
 /// atomically on <see cref="Flush"/>. Each entry is one line, so a torn or tampered file costs only
@@ -231,13 +218,6 @@ public class PreferenceStore
     };
 
     private readonly record struct Entry(char type, string value);
-}
-
-/// <summary>Turns one entry line into what is stored in the file, and back (null when it is not valid).</summary>
-public interface IEntryCodec
-{
-    string Encode(string line);
-    string? Decode(string stored);
 }
 
 public sealed class PlainCodec : IEntryCodec

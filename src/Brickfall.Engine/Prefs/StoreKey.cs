@@ -94,21 +94,6 @@ public static class StoreKey
     }
 }
 
-public enum KeyOutcome
-{
-    /// <summary>The key of the setting or of the existing key file.</summary>
-    Kept,
-
-    /// <summary>A new key in a new key file: a first start.</summary>
-    Made,
-
-    /// <summary>A new key in place of a damaged key file: whatever the old key sealed cannot be opened.</summary>
-    Replaced,
-
-    /// <summary>A key that no later run will have: what it seals must not be written.</summary>
-    ThisRunOnly,
-}
-
 /// <param name="Key">The 32 bytes to seal with.</param>
 /// <param name="Outcome">Where the key came from, and whether a later run will have it.</param>
 /// <param name="Problem">What went wrong with the key file, in words that follow its name; null when all is well.</param>

@@ -1,16 +1,6 @@
 namespace Brickfall.Engine.Render;
 
 /// <summary>
-/// Where a picture sits in an atlas: its page, the top-left corner of its block there in page
-/// pixels, and the border (gutter) round the picture inside the block.
-/// </summary>
-public readonly record struct AtlasSlot(int Page, int X, int Y, int Inset = 0)
-{
-    public int PictureX => X + Inset;
-    public int PictureY => Y + Inset;
-}
-
-/// <summary>
 /// Packs rectangles onto pages in shelves (rows as tall as their tallest item), each at a multiple
 /// of <see cref="Alignment"/>. A page grows downwards until it is sealed (its texture made at its
 /// current height); then what does not fit goes on a new page. Not thread-safe.

@@ -57,8 +57,3 @@ public sealed class Picture
 
     public override string ToString() => $"Picture({Name} {Width}x{Height})";
 }
-
-public readonly record struct SliceBorder(int Left, int Bottom, int Right, int Top)
-{
-    public static SliceBorder All(int size) => new(size, size, size, size);
-}

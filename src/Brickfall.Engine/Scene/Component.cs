@@ -4,8 +4,6 @@ using Brickfall.Engine.Time;
 
 namespace Brickfall.Engine.Scene;
 
-public enum ComponentState { Created, Awake, Started, Destroyed }
-
 /// <summary>
 /// Base of every behaviour. Hooks run in this order, each documented once here:
 /// <list type="number">

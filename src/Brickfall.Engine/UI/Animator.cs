@@ -2,29 +2,6 @@ using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.UI;
 
-/// <summary>One state of an animator: how long it lasts, what it does to the node over that time
-/// (normalized time 0 to 1), and where it goes by itself when done.</summary>
-public sealed class AnimatorState(string name, float duration = 0f, Action<Node, float>? apply = null, string? next = null, bool loop = false)
-{
-    public string Name { get; } = name;
-    public float Duration { get; } = duration;
-    public Action<Node, float>? Apply { get; } = apply;
-    public string? Next { get; } = next;
-    public bool Loop { get; } = loop;
-}
-
-/// <summary>A move to <paramref name="to"/> from <paramref name="from"/> (null: from any state), when a
-/// trigger fires or a flag has a value.</summary>
-public sealed record AnimatorTransition(string? from, string to, string? trigger = null, string? flag = null, bool flagValue = true);
-
-/// <summary>The states and transitions shared by every animator that uses them.</summary>
-public sealed class AnimatorController(string defaultState, IEnumerable<AnimatorState> states, IEnumerable<AnimatorTransition> transitions)
-{
-    public string DefaultState { get; } = defaultState;
-    public IReadOnlyDictionary<string, AnimatorState> States { get; } = states.ToDictionary(s => s.Name);
-    public IReadOnlyList<AnimatorTransition> Transitions { get; } = [.. transitions];
-}
-
 /// <summary>
 /// A small state machine that animates its node: triggers (consumed by the transition they fire),
 /// flags (bool parameters) and named states, one layer.

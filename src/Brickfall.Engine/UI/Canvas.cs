@@ -40,38 +40,3 @@ public sealed class Canvas : Component
         n.sizeDelta = new Vec2(screenWidth / ScaleFactor, screenHeight / ScaleFactor);
     }
 }
-
-/// <summary>
-/// Scales a canvas from a reference resolution: <see cref="matchWidthOrHeight"/> 0 matches the width,
-/// 1 the height, values between blend the two on a logarithmic scale.
-/// </summary>
-public sealed class CanvasScaler : Component
-{
-    /// <summary>The size the canvas is designed at; the game sets its own design size.</summary>
-    public Vec2 referenceResolution = new(800, 600);
-    public float matchWidthOrHeight;
-
-    public float ComputeScaleFactor(int screenWidth, int screenHeight)
-    {
-        if (screenWidth <= 0 || screenHeight <= 0) return 1f;
-        float logW = MathF.Log2(screenWidth / referenceResolution.x);
-        float logH = MathF.Log2(screenHeight / referenceResolution.y);
-        return MathF.Pow(2, logW + (logH - logW) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
-    }
-}
-
-/// <summary>An orthographic camera: <see cref="orthographicSize"/> is half the visible height in world units.</summary>
-public sealed class OrthoCamera : Component
-{
-    /// <summary>One world unit of the camera spans this many canvas units.</summary>
-    public const float CanvasUnitsPerWorldUnit = 100f;
-
-    public float orthographicSize = 5f;
-
-    public int pixelWidth => Runtime.ScreenWidth;
-    public int pixelHeight => Runtime.ScreenHeight;
-    public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
-
-    /// <summary>The first live camera of the running game, if any.</summary>
-    public static OrthoCamera? Main => Runtime.Current?.FindFirst<OrthoCamera>();
-}

@@ -306,6 +306,3 @@ public sealed class FocusNavigator(Runtime runtime)
         }
     }
 }
-
-/// <summary>The pointer's look, for the host to show.</summary>
-public enum CursorShape { Arrow, Hand, Hidden }

@@ -18,6 +18,3 @@ public abstract class Graphic : Component, IRaycastTarget
 
     internal abstract void Draw(Render.IRenderBackend backend, in DrawContext context);
 }
-
-/// <summary>What the draw walk knows at a node: its window-pixel rectangle, inherited opacity and scale.</summary>
-internal readonly record struct DrawContext(Render.PixelRect rect, float alpha, float pixelsPerUnitX, float pixelsPerUnitY);

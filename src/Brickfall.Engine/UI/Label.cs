@@ -3,7 +3,6 @@ using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.UI;
 
-public enum TextAlign { Left, Center, Right }
 public enum TextVerticalAlign { Top, Middle, Bottom }
 
 /// <summary>

@@ -13,8 +13,3 @@ public sealed class OpacityGroup : Component
     /// <summary>False: handlers in the subtree refuse presses (but still block what lies below).</summary>
     public bool interactable = true;
 }
-
-/// <summary>Clips the drawing and the pointer hits of its subtree to its own rectangle.</summary>
-public sealed class RectMask : Component
-{
-}

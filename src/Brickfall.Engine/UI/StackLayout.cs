@@ -3,19 +3,6 @@ using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.UI;
 
-/// <summary>Which way a <see cref="StackLayout"/> runs.</summary>
-public enum StackAxis
-{
-    /// <summary>One under the other, the first child at the top.</summary>
-    Column,
-
-    /// <summary>Side by side, the first child on the left.</summary>
-    Row,
-}
-
-/// <summary>Where something lies along one axis: at its start (the top, or the left), its centre or its end.</summary>
-public enum StackAlign { Start, Centre, End }
-
 /// <summary>
 /// Places its node's shown children one after another, as a column or a row, with
 /// <see cref="Spacing"/> between them (or the space set before a child) inside <see cref="Padding"/>.

@@ -7,38 +7,6 @@ using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Bot;
 
-/// <summary>One headless match for the autoplayer: classic at a difficulty, or a challenge level.</summary>
-public sealed record BotMatchSetup
-{
-    public int Seed { get; init; } = 1;
-
-    /// <summary>Classic: the starting difficulty.</summary>
-    public int Difficulty { get; init; } = 1;
-
-    /// <summary>Challenge: the world and level to play; world 0 plays classic.</summary>
-    public int World { get; init; }
-    public int Level { get; init; }
-
-    /// <summary>Seconds per frame. Longer frames run a match in fewer steps; pieces still step at most once a frame.</summary>
-    public double FrameSeconds { get; init; } = 1.0 / 30;
-
-    /// <summary>Game seconds after which a match that has not ended is stopped (classic runs on for ever).</summary>
-    public double MaxSeconds { get; init; } = 30 * 60;
-
-    public int Beam { get; init; } = new PlacementSearch().Beam;
-
-    public PlayerProfile Profile { get; init; } = PlayerProfile.Strong;
-
-    /// <summary>Challenge: seconds on the level's clock in place of the level's own time.</summary>
-    public double? LevelTime { get; init; }
-
-    /// <summary>Runs after the match has taken in each lock of a piece in play.</summary>
-    public Action<MainController>? AfterLock { get; init; }
-}
-
-/// <summary>How a bot match went: won (a challenge completed), ended at all, the times, the pieces locked, the placements chosen, and what it cleared.</summary>
-public readonly record struct BotMatchResult(bool Won, bool Ended, float TotalTime, float TimeLeft, float PassTime, int Pieces, int Decisions, int Rows, int Score);
-
 /// <summary>
 /// Plays a whole match with the autoplayer in a game of its own: a clock that moves with the frames,
 /// preferences in memory, no sound and no window. Each call is independent of every other, so many

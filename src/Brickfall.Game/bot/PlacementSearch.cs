@@ -2,14 +2,6 @@ using Brickfall.Game.Rules;
 
 namespace Brickfall.Game.Bot;
 
-/// <summary>Where the autoplayer puts a piece: hold first or not, the orientation, the origin column and the row it lands on.</summary>
-public readonly record struct Placement(bool Hold, int Type, int Turns, int X, int Y, double Score);
-
-/// <summary>The piece in play and what the player can see: its orientation and place, the hold box and the preview.</summary>
-public readonly record struct TurnView(
-    int Type, int Turns, int X, int Y, int SpawnRow,
-    int NextType, int? HoldIncoming, int NextAfterHold);
-
 /// <summary>
 /// Chooses a placement: every orientation and column the piece can reach from where it is (turning
 /// in place, then sliding across, then dropping), for the piece in play and for the piece the hold

@@ -1,15 +1,5 @@
 namespace Brickfall.Game.Bot;
 
-/// <summary>What the fit knows of a level: its fall speed and the seconds each profile took in each won try (no time limit).</summary>
-public sealed record FitLevel(int World, int Level, string Name, int Difficulty, IReadOnlyList<double> HumanClears, IReadOnlyList<double> StrongClears)
-{
-    /// <summary>The middle of the human-paced clear times: how long the level is for a person.</summary>
-    public double HumanMedian => HumanClears.Count == 0 ? double.PositiveInfinity : HumanClears.Order().ElementAt(HumanClears.Count / 2);
-}
-
-/// <summary>A level's place and time as the fit proposes them.</summary>
-public readonly record struct FittedLevel(FitLevel Level, int Number, int? Time, double Share, int HumanWins, int StrongWins);
-
 /// <summary>
 /// Sets the order and the times of a world from how long its levels take: within each fall speed
 /// the levels a person clears sooner come first (the world's first levels and its finale stay where they are),

@@ -5,12 +5,6 @@ using Brickfall.Game.Shell.Config;
 
 namespace Brickfall.Game.Match;
 
-/// <summary>Hands a replay's inputs to the match at the place in the frame each was taken at.</summary>
-public interface IMatchTape
-{
-    void Play(MatchPhase phase);
-}
-
 // Every input from outside passes through Take, which tells the listeners (the recorder) where in
 // which frame it came, then Perform, which acts on it. Together with the match's own seed and the
 // frames' times, that is all a replay needs to play the match again.

@@ -32,13 +32,3 @@ public enum MatchInput : byte
     /// <summary>The repeat interval changed; the value is in milliseconds.</summary>
     RepeatInterval,
 }
-
-/// <summary>
-/// Where in its frame an input reached the match, so that a replay hands it in at the same place:
-/// before any update (clicks, the focus ring, and what came between two frames), in the match's own
-/// update (the keys), or after it (the autoplayer, and whatever reacts later in the frame).
-/// </summary>
-public enum MatchPhase : byte { Early, Keys, Late }
-
-/// <summary>One input at the frame it came in, counted from the match's first frame (1).</summary>
-public readonly record struct MatchEvent(int Frame, MatchPhase Phase, MatchInput Input, int Value = 0);

@@ -3,17 +3,6 @@ using System.Globalization;
 namespace Brickfall.Game.Progress;
 
 /// <summary>
-/// Two layouts laid one over the other: the share of stones and of holes they have in common at
-/// that overlay, where the second layout's row i lies over the first one's row i + Offset, seen in
-/// a mirror when <paramref name="Mirrored"/>.
-/// </summary>
-public readonly record struct Overlay(double Stones, double Holes, int Offset, bool Mirrored)
-{
-    /// <summary>The lesser of the two shares: how far the overlay is a copy in both stone and holes.</summary>
-    public double Both => Math.Min(Stones, Holes);
-}
-
-/// <summary>
 /// What keeps the shipped levels each their own: no level stands as a block inside another, no two
 /// share most of their stone and most of their holes, none is rows of one hole alone, each names
 /// the kinds of puzzle it is built around and shows them, each world brings kinds of its own, and

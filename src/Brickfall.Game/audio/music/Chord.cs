@@ -47,6 +47,3 @@ internal sealed record Chord(int Root, int[] Intervals)
         }
     }
 }
-
-/// <summary>A chord held from a beat for a length in beats.</summary>
-internal readonly record struct ChordSpan(double Beat, double Length, Chord Chord);

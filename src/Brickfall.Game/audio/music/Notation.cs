@@ -147,6 +147,3 @@ internal static class Notation
             throw new FormatException($"bar \"{bar}\" has {steps} steps, not {stepsPerBar}");
     }
 }
-
-/// <summary>A token of a line, placed at a beat and held for a length in beats.</summary>
-internal readonly record struct Held<T>(double Beat, double Length, T Token);

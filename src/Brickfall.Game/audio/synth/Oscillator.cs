@@ -1,13 +1,5 @@
 namespace Brickfall.Game.Audio;
 
-internal enum Shape
-{
-    Sine,
-    Triangle,
-    Saw,
-    Pulse,
-}
-
 /// <summary>A running waveform: keeps its phase so the frequency can change smoothly every sample.</summary>
 internal struct Oscillator
 {

@@ -1,12 +1,5 @@
 namespace Brickfall.Game.Audio;
 
-internal enum FilterMode
-{
-    Low,
-    Band,
-    High,
-}
-
 /// <summary>
 /// A two-pole state-variable filter in the trapezoidal form, which stays stable while its cutoff is
 /// swept every sample (whooshes, plucks).

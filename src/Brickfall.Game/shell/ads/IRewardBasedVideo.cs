@@ -1,8 +1,5 @@
 namespace Brickfall.Game.Shell.Ads;
 
-/// <summary>What a watched video pays, as the service reports it.</summary>
-public readonly record struct Reward(double amount, string type);
-
 /// <summary>
 /// The advertising service's one shared rewarded-video object. Every event is raised on the game
 /// thread, during a frame, never inside the call that caused it.

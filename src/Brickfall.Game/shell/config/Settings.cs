@@ -150,9 +150,3 @@ public sealed class Settings : Component
         foreach (var follower in game.FindAll<ICellLookFollower>()) follower.ApplyLook(look);
     }
 }
-
-/// <summary>Something that draws cells of the pieces, and redraws them when the look changes.</summary>
-public interface ICellLookFollower
-{
-    void ApplyLook(CellLook look);
-}

@@ -5,17 +5,6 @@ using Brickfall.Game.Progress;
 
 namespace Brickfall.Game.Shell.Input;
 
-/// <summary>What the player does to the piece in play; each has two keys.</summary>
-public enum PlayerAction
-{
-    MoveLeft = 0,
-    MoveRight = 1,
-    SoftDrop = 2,
-    Turn = 3,
-    HardDrop = 4,
-    Hold = 5,
-}
-
 /// <summary>
 /// Which keys do what in a match: the one place the match, the settings and the hints read.
 /// Every action has two slots; a key is bound to at most one slot, so binding a key that is

@@ -3,8 +3,6 @@ using Brickfall.Engine.Scene;
 
 namespace Brickfall.Engine.UI;
 
-public enum Ease { OutQuad, OutBack }
-
 /// <summary>Scales a node from one size to another over time (game time), then removes itself.</summary>
 public sealed class ScaleTween : Component
 {

@@ -1,0 +1,3 @@
+namespace Brickfall.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Brickfall.Engine.Input;
+
+public enum PointerAction { Down, Move, Up }

@@ -1,0 +1,3 @@
+namespace Brickfall.Engine.Scene;
+
+public enum ComponentState { Created, Awake, Started, Destroyed }

@@ -1,0 +1,3 @@
+namespace Brickfall.Engine.UI;
+
+public enum Ease { OutQuad, OutBack }

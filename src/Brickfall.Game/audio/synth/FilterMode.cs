@@ -1,0 +1,8 @@
+namespace Brickfall.Game.Audio;
+
+internal enum FilterMode
+{
+    Low,
+    Band,
+    High,
+}

@@ -1,0 +1,9 @@
+namespace Brickfall.Game.Audio;
+
+internal enum Shape
+{
+    Sine,
+    Triangle,
+    Saw,
+    Pulse,
+}
