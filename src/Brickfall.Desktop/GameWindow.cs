@@ -9,6 +9,7 @@ using Brickfall.Game.Audio;
 using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 using Brickfall.Game.Scenes;
+using Brickfall.Game.Shell.Dialogs;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;
@@ -74,6 +75,7 @@ internal static class GameWindow
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells, options.BusyWellClears) : null;
+            if (options.OpenSettings) OpenSettings(host);
             return Loop(host, renderer, window, options, busyWell, signals, firstFrame);
         }
         finally
@@ -98,6 +100,14 @@ internal static class GameWindow
         var well = BusyWell.Fill(controller, cells, landOnce);
         Log.Info($"Busy well of {well.Cells} landed cells");
         return well;
+    }
+
+    /// <summary>Lets the first screen start, then opens the settings over it.</summary>
+    private static void OpenSettings(GameHost host)
+    {
+        host.Step(0);
+        var dialogs = DialogController.instance ?? throw new InvalidOperationException("the first screen has no dialogs");
+        dialogs.ShowDialog(DialogType.Settings, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
     }
 
     private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell, QuitSignals signals, TaskCompletionSource firstFrame)

@@ -46,6 +46,9 @@ internal sealed record Options
 
     /// <summary>The autoplayer's matches are classic whatever mode is stored (no scene was asked for).</summary>
     public bool AutoplayClassic { get; init; }
+
+    /// <summary>For development: the settings dialog opens over the first screen.</summary>
+    public bool OpenSettings { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
@@ -134,7 +137,9 @@ internal static class CommandLineOptions
             Description = $"Let the autoplayer play: a classic match, or with --scene {BrickfallGame.MatchScene} the stored mode and level (its matches keep no records)",
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay };
+        var settings = new Option<bool>("--settings") { Description = "Open the settings dialog over the first screen, for development" };
+
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay, settings };
         // The parser's own --version reads whichever program runs it; this one prints the game's.
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -168,6 +173,7 @@ internal static class CommandLineOptions
                 BusyWellClears = result.GetValue(wellClear),
                 Autoplay = result.GetValue(autoplay),
                 AutoplayClassic = result.GetValue(autoplay) && result.GetResult(scene) == null,
+                OpenSettings = result.GetValue(settings),
             });
         });
         return root;
