@@ -45,6 +45,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     // Once after the first frame and once after the frame that uploads the rest of the start's pictures.
     private bool collectAfterShown = true;
     private bool layerFailed;
+    // The window's size in pixels as this frame began.
+    private int frameWidth, frameHeight;
     private Task? warming;
 
     /// <param name="font">The font; its glyph sheet takes the first page's corner.</param>
@@ -80,6 +82,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Counter.Reset();
+        (frameWidth, frameHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>Called after EndDrawing, once the frame is on the screen.</summary>
@@ -104,7 +107,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     {
         // Placed (and uploaded) now, so the frame's pages are complete before any of it is drawn.
         SlotOf(picture);
-        layers.Add(DrawCommand.OfPicture(picture, dest, tint, sliceScale, clip));
+        var command = DrawCommand.OfPicture(picture, dest, tint, sliceScale, clip);
+        // An opaque picture over the whole window (the demo's backdrop over the home screen) hides
+        // all that came before it: that is not drawn at all.
+        if (CoversWindow(command, frameWidth, frameHeight)) layers.Covered();
+        layers.Add(command);
     }
 
     public void DrawText(string text, float x, float y, float size, EngineColor color, bool tabularDigits) =>
@@ -160,13 +167,16 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         for (int i = 0; i < layers.Count; i++)
         {
             if (layers.InLayer(i) != inLayer) continue;
-            ref readonly var first = ref layers[i];
-            if (first.Picture is { } p && first.Clip == null && IsSolid(p, first.Dest, first.Tint, first.Scale)
-                && first.Dest.x <= 0 && first.Dest.y <= 0 && first.Dest.x + first.Dest.width >= width && first.Dest.y + first.Dest.height >= height) return;
+            if (CoversWindow(layers[i], width, height)) return;
             break;
         }
         Raylib.ClearBackground(RaylibColor.Black);
     }
+
+    /// <summary>An opaque picture, unclipped, over every pixel of a window this size.</summary>
+    private bool CoversWindow(in DrawCommand command, int width, int height) =>
+        command.Picture is { } p && command.Clip == null && IsSolid(p, command.Dest, command.Tint, command.Scale)
+        && command.Dest.x <= 0 && command.Dest.y <= 0 && command.Dest.x + command.Dest.width >= width && command.Dest.y + command.Dest.height >= height;
 
     /// <summary>Drawn with blending off: an opaque, unsliced picture, large enough to pay for the two batch breaks.</summary>
     private bool IsSolid(Picture picture, PixelRect dest, EngineColor tint, float sliceScale) =>

@@ -9,9 +9,9 @@
 # A game run's fps is the median of its --stats lines, the first second left out. The settings rows
 # (the settings dialog open over the home screen) are also given as a ratio to the home row of the
 # same round and cap, which is what the dialog costs. The CPU rows give the share of a core taken
-# by the home screen (its demo playing), by a match (its pieces falling by themselves, as while a
-# player thinks) and by a match the autoplayer plays, each at 60 fps; home/match is the home screen's
-# over the match's in the same round.
+# by the home screen (before and while its demo plays: it starts after 30 s with no input), by a
+# match (its pieces falling by themselves, as while a player thinks) and by a match the autoplayer
+# plays, each at 60 fps; demo/match is the demo's over the match's in the same round.
 set -u
 ref=$1; shift
 GAMES=("$@")
@@ -23,7 +23,8 @@ launcher() { case "$1" in *.dll) echo dotnet "$1" ;; *) echo "$1" ;; esac; }
 # Rows: label, cap, game arguments.
 rows=("busy180 300 --well 180" "busy180 0 --well 180" "empty 300 --scene 2" "empty 0 --scene 2"
   "home 0 --scene 0" "home 300 --scene 0" "settings 0 --scene 0 --settings" "settings 300 --scene 0 --settings")
-cpu_rows=("home --scene 0" "match --scene 2" "autoplay --autoplay")
+# CPU rows: label, seconds to wait before measuring (the demo starts after 30 s with no input), game arguments.
+cpu_rows=("home 3 --scene 0" "demo 34 --scene 0" "match 3 --scene 2" "autoplay 3 --autoplay")
 
 game_fps() { # game cap args...
   local game=$1 cap=$2; shift 2
@@ -36,11 +37,12 @@ ref_fps() { # cap
   local n=$(( $1 == 0 ? 900 * secs : 300 * secs ))
   dotnet "$ref" --quads 220 --texts 20 --fps "$1" --frames "$n" | awk '{print $4}'
 }
-# CPU share (100 = one core) of a process between 3 s after its start and cpusecs later.
-cpu_of() {
+# CPU share (100 = one core, all its threads) of a process between WAIT seconds after its start and cpusecs later.
+cpu_of() { # wait command...
+  local wait=$1; shift
   "$@" >/dev/null 2>&1 &
   local pid=$! tck; tck=$(getconf CLK_TCK)
-  sleep 3
+  sleep "$wait"
   local a; a=$(awk '{print $14+$15}' /proc/$pid/stat)
   sleep "$cpusecs"
   local b; b=$(awk '{print $14+$15}' /proc/$pid/stat)
@@ -70,12 +72,12 @@ for r in $(seq "$rounds"); do
     for g in "${GAMES[@]}"; do
       name=${g%%=*}
       for row in "${cpu_rows[@]}"; do
-        set -- $row; label=$1; shift
+        set -- $row; label=$1 wait=$2; shift 2
         rm -rf "${data:?}"/*
         # shellcheck disable=SC2046
-        cpu_of $(launcher "${g#*=}") --mute --seed 7 --data-dir "$data/d" --fps 60 "$@" >> "$out/cpu-$name-$label"
+        cpu_of "$wait" $(launcher "${g#*=}") --mute --seed 7 --data-dir "$data/d" --fps 60 "$@" >> "$out/cpu-$name-$label"
       done
-      ratio "$(tail -1 "$out/cpu-$name-home")" "$(tail -1 "$out/cpu-$name-match")" >> "$out/cpu-$name-home-match.ratio"
+      ratio "$(tail -1 "$out/cpu-$name-demo")" "$(tail -1 "$out/cpu-$name-match")" >> "$out/cpu-$name-demo-match.ratio"
     done
   fi
 done
@@ -97,7 +99,7 @@ for g in "${GAMES[@]}"; do
       set -- $row; label=$1
       printf "%-30s %7s%%   (%s)\n" "$name $label CPU at 60 fps" "$(median < "$out/cpu-$name-$label")" "$(tr '\n' ' ' < "$out/cpu-$name-$label")"
     done
-    printf "%-30s %8s   (%s)\n" "$name home/match CPU" "$(median < "$out/cpu-$name-home-match.ratio")" "$(tr '\n' ' ' < "$out/cpu-$name-home-match.ratio")"
+    printf "%-30s %8s   (%s)\n" "$name demo/match CPU" "$(median < "$out/cpu-$name-demo-match.ratio")" "$(tr '\n' ' ' < "$out/cpu-$name-demo-match.ratio")"
   fi
 done
 rm -rf "$out" "$data"

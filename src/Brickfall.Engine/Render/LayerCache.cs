@@ -62,6 +62,13 @@ public sealed class LayerCache
     /// <summary>The layer's picture is lost or the wrong size: the next plan starts it again.</summary>
     public void Forget() => layerMade = false;
 
+    /// <summary>
+    /// The next draw hides every pixel (an opaque picture over the whole window): what was recorded
+    /// before it never shows, so it is forgotten, and neither drawn nor compared. Whatever moves
+    /// under that draw then cannot keep what is drawn over it out of the layer.
+    /// </summary>
+    public void Covered() => count = 0;
+
     public void Add(in DrawCommand command)
     {
         if (count == frame.Length) Array.Resize(ref frame, count * 2);

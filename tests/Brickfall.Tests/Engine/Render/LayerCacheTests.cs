@@ -54,6 +54,23 @@ public class LayerCacheTests
     }
 
     [Fact]
+    public void What_a_covering_draw_hides_is_forgotten_so_its_moving_draws_keep_nothing_out_of_the_layer()
+    {
+        var cache = new LayerCache();
+        // A screen whose piece moves every frame, then another screen over the whole of it.
+        (LayerUse, string) Covering(float y)
+        {
+            cache.Add(Back);
+            cache.Add(At(Cell, 50, y));
+            cache.Covered();
+            return Frame(cache, Back, At(Cell, 50, 40), At(Cell, 150, 40));
+        }
+        Covering(0);
+        Assert.Equal((LayerUse.Remake, "LLL"), Covering(1));
+        Assert.Equal((LayerUse.Reuse, "LLL"), Covering(2));
+    }
+
+    [Fact]
     public void The_layer_is_made_again_when_one_of_its_draws_goes_or_changes()
     {
         var cache = new LayerCache();
