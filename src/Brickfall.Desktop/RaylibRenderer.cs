@@ -39,6 +39,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private readonly HashSet<Picture> uploaded = [];
     private readonly LayerCache layers = new();
     private RenderTexture2D layer;
+    // The dialog in front, drawn over the rest (see LayerCache.PlanOverlay).
+    private RenderTexture2D overlay;
     private PixelRect? clip;
     private bool topDown;
     private bool anyStale;
@@ -119,15 +121,32 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     public void SetClip(PixelRect? clip) => this.clip = clip;
 
-    /// <summary>Draws the recorded frame: through the cached layer where it holds, else draw by draw.</summary>
+    /// <summary>Which of a frame's draws: those in the cached layer, those drawn live, or those in the overlay.</summary>
+    private enum Part
+    {
+        Layer,
+        Live,
+        Overlay,
+    }
+
+    private Part PartOf(int index) => index >= layers.OverlayStart ? Part.Overlay : layers.InLayer(index) ? Part.Layer : Part.Live;
+
+    /// <summary>Draws the recorded frame: through the cached layer and the overlay where they hold, else draw by draw.</summary>
     private void DrawFrame()
     {
         RefreshMipmaps();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        // A layer of another size (the window was resized) goes; one is made when first drawn into.
-        if (layer.Id != 0 && (layer.Texture.Width != width || layer.Texture.Height != height)) DropLayer();
-        var use = layers.Plan(layerAvailable: width > 0 && height > 0 && !layerFailed);
-        if (use == LayerUse.Remake && layer.Id == 0 && !MakeLayer(width, height))
+        // Pictures of another size (the window was resized) go; new ones are made when first drawn into.
+        if (WrongSize(layer, width, height) || WrongSize(overlay, width, height)) DropLayer();
+        bool available = width > 0 && height > 0 && !layerFailed;
+        var overlayUse = available ? layers.PlanOverlay(width, height) : OverlayUse.None;
+        if (overlayUse == OverlayUse.Remake && overlay.Id == 0 && !MakeTarget(width, height, out overlay))
+        {
+            layers.DropOverlay();
+            overlayUse = OverlayUse.None;
+        }
+        var use = layers.Plan(layerAvailable: available && !layerFailed);
+        if (use == LayerUse.Remake && layer.Id == 0 && !MakeTarget(width, height, out layer))
         {
             layers.Forget();
             use = LayerUse.Direct;
@@ -136,25 +155,47 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             Raylib.BeginTextureMode(layer);
             RowsTopDown(true);
-            ClearUnlessCovered(inLayer: true, width, height);
-            Replay(inLayer: true);
+            ClearUnlessCovered(Part.Layer, width, height);
+            Replay(Part.Layer);
             RowsTopDown(false);
             Raylib.EndTextureMode();
             // Leaving the layer brings back Raylib's high-DPI scale; the game draws in framebuffer pixels.
+            Rlgl.LoadIdentity();
+        }
+        if (overlayUse == OverlayUse.Remake)
+        {
+            // Premultiplied draws over clear pixels give a picture that, drawn premultiplied over the
+            // rest, makes what the draws themselves would.
+            Raylib.BeginTextureMode(overlay);
+            RowsTopDown(true);
+            Raylib.ClearBackground(new RaylibColor(0, 0, 0, 0));
+            Replay(Part.Overlay);
+            RowsTopDown(false);
+            Raylib.EndTextureMode();
             Rlgl.LoadIdentity();
         }
         if (use != LayerUse.Direct)
         {
             // The layer covers the window with opaque pixels: copied with blending off, nothing needs clearing under it.
             BreakBatch(blend: false);
-            Counter.Draw(layer.Texture.Id, 0);
-            // Drawn bottom-up (Raylib's way), the layer is read upside down.
-            Raylib.DrawTextureRec(layer.Texture, new Rectangle(0, 0, width, ClipOrigin.Available ? height : -height), Vector2.Zero, RaylibColor.White);
+            CopyWhole(layer, width, height);
             BreakBatch(blend: true);
         }
-        if (use == LayerUse.Direct) ClearUnlessCovered(inLayer: false, width, height);
-        Replay(inLayer: false);
+        if (use == LayerUse.Direct) ClearUnlessCovered(Part.Live, width, height);
+        Replay(Part.Live);
+        if (overlayUse != OverlayUse.None) CopyWhole(overlay, width, height);
         layers.EndFrame();
+    }
+
+    private static bool WrongSize(RenderTexture2D target, int width, int height) =>
+        target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height);
+
+    /// <summary>Draws a window-sized picture drawn into by the game over the whole window.</summary>
+    private void CopyWhole(RenderTexture2D target, int width, int height)
+    {
+        Counter.Draw(target.Texture.Id, 0);
+        // Drawn bottom-up (Raylib's way), the picture is read upside down.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, ClipOrigin.Available ? height : -height), Vector2.Zero, RaylibColor.White);
     }
 
     /// <summary>
@@ -162,11 +203,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     /// window (the backdrop), which writes every pixel anyway. Clearing is not free here: software GL
     /// fills every pixel (and, for the window, its depth buffer too, which Raylib's clear takes).
     /// </summary>
-    private void ClearUnlessCovered(bool inLayer, int width, int height)
+    private void ClearUnlessCovered(Part part, int width, int height)
     {
         for (int i = 0; i < layers.Count; i++)
         {
-            if (layers.InLayer(i) != inLayer) continue;
+            if (PartOf(i) != part) continue;
             if (CoversWindow(layers[i], width, height)) return;
             break;
         }
@@ -182,13 +223,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private bool IsSolid(Picture picture, PixelRect dest, EngineColor tint, float sliceScale) =>
         (!picture.IsSliced || sliceScale <= 0) && tint.a >= 1 && dest.width * dest.height >= OpaqueArea && atlas.IsOpaque(picture);
 
-    /// <summary>Draws the frame's draws that are in the layer (or, with false, those that are not; all of them when there is no layer).</summary>
-    private void Replay(bool inLayer)
+    /// <summary>Draws the frame's draws of one part (all of them, live, when there is neither layer nor overlay).</summary>
+    private void Replay(Part part)
     {
         PixelRect? drawnClip = null;
         for (int i = 0; i < layers.Count; i++)
         {
-            if (layers.InLayer(i) != inLayer) continue;
+            if (PartOf(i) != part) continue;
             ref readonly var command = ref layers[i];
             if (command.Clip != drawnClip)
             {
@@ -276,11 +317,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     }
 
     /// <summary>
-    /// Makes the layer's picture: a window-sized colour texture to draw into, without the depth
+    /// Makes a picture to draw into (the layer, the overlay): a window-sized colour texture, without the depth
     /// buffer Raylib's render textures carry (2D drawing never reads it, and it costs as much memory
     /// again). Where the driver cannot draw into it, the game draws directly from then on.
     /// </summary>
-    private bool MakeLayer(int width, int height)
+    private bool MakeTarget(int width, int height, out RenderTexture2D target)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         var color = new Texture2D
@@ -292,9 +333,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         Rlgl.FramebufferAttach(framebuffer, color.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        layer = new RenderTexture2D { Id = framebuffer, Texture = color };
+        target = new RenderTexture2D { Id = framebuffer, Texture = color };
         if (Rlgl.FramebufferComplete(framebuffer)) return true;
         Log.Warning("Cannot draw into a texture here; every frame is drawn whole");
+        Raylib.UnloadRenderTexture(target);
+        target = default;
         DropLayer();
         layerFailed = true;
         return false;
@@ -302,8 +345,10 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     private void DropLayer()
     {
-        Raylib.UnloadRenderTexture(layer);
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        if (overlay.Id != 0) Raylib.UnloadRenderTexture(overlay);
         layer = default;
+        overlay = default;
         layers.Forget();
     }
 
@@ -403,7 +448,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     public void Dispose()
     {
-        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        DropLayer();
         foreach (var texture in pages) Raylib.UnloadTexture(texture);
         pages.Clear();
         quarters.Clear();
