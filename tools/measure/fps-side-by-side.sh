@@ -5,7 +5,8 @@
 # ratio; the figures are the medians of those per-round ratios (the fps medians are shown too):
 #   ../shared/tools/xrun -- tools/measure/fps-side-by-side.sh REF_DLL NAME=GAME [NAME=GAME...]
 # GAME is a Brickfall.dll (run on dotnet) or the native executable of an unpacked release.
-# Env: ROUNDS (5), SECS (4, per fps run), CPU_SECS (8, per CPU run; 0 skips the CPU rows).
+# Env: ROUNDS (5), SECS (4, per fps run), CPU_SECS (8, per CPU run; 0 skips the CPU rows), ONLY (the
+# labels of the fps rows to run, e.g. "home settings"; all when unset).
 # A game run's fps is the median of its --stats lines, the first second left out. The settings rows
 # (the settings dialog open over the home screen) are also given as a ratio to the home row of the
 # same round and cap, which is what the dialog costs. The CPU rows give the share of a core taken
@@ -51,6 +52,11 @@ cpu_of() { # wait command...
 }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b + 0 == 0) print "nan"; else printf "%.3f\n", a / b }'; }
 
+if [ -n "${ONLY:-}" ]; then
+  kept=()
+  for row in "${rows[@]}"; do [[ " $ONLY " == *" ${row%% *} "* ]] && kept+=("$row"); done
+  rows=("${kept[@]}")
+fi
 for r in $(seq "$rounds"); do
   for row in "${rows[@]}"; do
     set -- $row; label=$1 cap=$2; shift 2
