@@ -41,6 +41,14 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private RenderTexture2D layer;
     // The dialog in front, drawn over the rest (see LayerCache.PlanOverlay).
     private RenderTexture2D overlay;
+    // The last frame drawn while a dialog stood still, and whether it holds that frame.
+    private RenderTexture2D kept;
+    private bool keptMade;
+    // Where this frame differs from the last: the draws' bounds, and whole-pixel rectangles apart from each other.
+    private readonly List<PixelRect> changed = [];
+    private readonly List<PixelRect> dirty = [];
+    // While drawing round one of them: every clip is kept within it.
+    private PixelRect? limit;
     private PixelRect? clip;
     private bool topDown;
     private bool anyStale;
@@ -137,7 +145,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         RefreshMipmaps();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         // Pictures of another size (the window was resized) go; new ones are made when first drawn into.
-        if (WrongSize(layer, width, height) || WrongSize(overlay, width, height)) DropLayer();
+        if (WrongSize(layer, width, height) || WrongSize(overlay, width, height) || WrongSize(kept, width, height)) DropLayer();
         bool available = width > 0 && height > 0 && !layerFailed;
         var overlayUse = available ? layers.PlanOverlay(width, height) : OverlayUse.None;
         if (overlayUse == OverlayUse.Remake && overlay.Id == 0 && !MakeTarget(width, height, out overlay))
@@ -174,6 +182,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
             Raylib.EndTextureMode();
             Rlgl.LoadIdentity();
         }
+        if (use != LayerUse.Direct && overlayUse != OverlayUse.None && DrawKept(width, height))
+        {
+            layers.EndFrame();
+            return;
+        }
+        // A frame drawn otherwise is not in the kept picture, which then no longer shows the last frame.
+        keptMade = false;
         if (use != LayerUse.Direct)
         {
             // The layer covers the window with opaque pixels: copied with blending off, nothing needs clearing under it.
@@ -185,6 +200,81 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         Replay(Part.Live);
         if (overlayUse != OverlayUse.None) CopyWhole(overlay, width, height);
         layers.EndFrame();
+    }
+
+    /// <summary>
+    /// A still dialog over a screen that moves only here and there: the last frame is kept in a
+    /// picture of its own, and only round what changed since (where a draw came, went or moved) is
+    /// it drawn again, layer, live draws and overlay, before it is copied whole with blending off,
+    /// as the layer alone would be. The dialog then costs about what the screen under it does.
+    /// False (nothing drawn) where that picture cannot be made.
+    /// </summary>
+    private bool DrawKept(int width, int height)
+    {
+        if (kept.Id == 0 && !MakeTarget(width, height, out kept)) return false;
+        dirty.Clear();
+        if (keptMade) FindDirty(width, height);
+        else dirty.Add(new PixelRect(0, 0, width, height));
+        Raylib.BeginTextureMode(kept);
+        RowsTopDown(true);
+        foreach (var around in dirty)
+        {
+            limit = around;
+            Scissor(null);
+            BreakBatch(blend: false);
+            CopyWhole(layer, width, height);
+            BreakBatch(blend: true);
+            Replay(Part.Live);
+            CopyWhole(overlay, width, height);
+            limit = null;
+            Scissor(null);
+        }
+        RowsTopDown(false);
+        Raylib.EndTextureMode();
+        Rlgl.LoadIdentity();
+        keptMade = true;
+        BreakBatch(blend: false);
+        CopyWhole(kept, width, height);
+        BreakBatch(blend: true);
+        return true;
+    }
+
+    /// <summary>The changed draws' bounds, in whole pixels within the window, merged until none overlaps another.</summary>
+    private void FindDirty(int width, int height)
+    {
+        changed.Clear();
+        layers.AddChanged(changed);
+        var window = new PixelRect(0, 0, width, height);
+        foreach (var b in changed)
+        {
+            float x0 = MathF.Floor(b.x), y0 = MathF.Floor(b.y);
+            var rect = Intersect(new PixelRect(x0, y0, MathF.Ceiling(b.x + b.width) - x0, MathF.Ceiling(b.y + b.height) - y0), window);
+            if (rect.width <= 0 || rect.height <= 0) continue;
+            for (int k = dirty.Count - 1; k >= 0; k--)
+            {
+                if (!Touch(dirty[k], rect)) continue;
+                rect = Union(dirty[k], rect);
+                dirty.RemoveAt(k);
+                // The grown rectangle may now meet one already passed.
+                k = dirty.Count;
+            }
+            dirty.Add(rect);
+        }
+    }
+
+    private static bool Touch(PixelRect a, PixelRect b) =>
+        a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+
+    private static PixelRect Union(PixelRect a, PixelRect b)
+    {
+        float x0 = MathF.Min(a.x, b.x), y0 = MathF.Min(a.y, b.y);
+        return new PixelRect(x0, y0, MathF.Max(a.x + a.width, b.x + b.width) - x0, MathF.Max(a.y + a.height, b.y + b.height) - y0);
+    }
+
+    private static PixelRect Intersect(PixelRect a, PixelRect b)
+    {
+        float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
+        return new PixelRect(x0, y0, MathF.Max(0, MathF.Min(a.x + a.width, b.x + b.width) - x0), MathF.Max(0, MathF.Min(a.y + a.height, b.y + b.height) - y0));
     }
 
     private static bool WrongSize(RenderTexture2D target, int width, int height) =>
@@ -231,6 +321,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             if (PartOf(i) != part) continue;
             ref readonly var command = ref layers[i];
+            if (limit is { } within && !Touch(command.Bounds, within)) continue;
             if (command.Clip != drawnClip)
             {
                 drawnClip = command.Clip;
@@ -289,6 +380,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     {
         Raylib.EndScissorMode();
         Counter.Break();
+        if (limit is { } within) clip = clip is { } c ? Intersect(c, within) : within;
         if (clip is not { } r) return;
         int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
         int x1 = (int)MathF.Ceiling(r.x + r.width), y1 = (int)MathF.Ceiling(r.y + r.height);
@@ -347,8 +439,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     {
         if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
         if (overlay.Id != 0) Raylib.UnloadRenderTexture(overlay);
+        if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
         layer = default;
         overlay = default;
+        kept = default;
+        keptMade = false;
         layers.Forget();
     }
 

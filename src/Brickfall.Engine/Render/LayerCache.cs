@@ -104,7 +104,8 @@ public sealed class LayerCache
     {
         overlayStart = count;
         int cover = -1;
-        for (int i = count - 1; i >= 0 && cover < 0; i--)
+        // A cover drawn first (the backdrop) is the whole frame: the layer does better with that.
+        for (int i = count - 1; i > 0 && cover < 0; i--)
             if (Covers(frame[i], width, height)) cover = i;
         if (cover < 0)
         {
@@ -125,6 +126,28 @@ public sealed class LayerCache
         overlayMade = true;
         overlayStart = cover;
         return OverlayUse.Remake;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the bounds of every draw of this frame not also in the last
+    /// one, in order, and of every draw of the last one not in this: outside them, this frame's
+    /// pixels are the last one's, since the same draws touch them in the same order.
+    /// </summary>
+    public void AddChanged(List<PixelRect> into)
+    {
+        int j = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int found = Find(frame[i], j);
+            if (found < 0)
+            {
+                into.Add(frame[i].Bounds);
+                continue;
+            }
+            for (; j < found; j++) into.Add(previous[j].Bounds);
+            j = found + 1;
+        }
+        for (; j < previousCount; j++) into.Add(previous[j].Bounds);
     }
 
     /// <summary>The overlay cannot be drawn (its picture could not be made): this frame's draws in it are drawn with the rest.</summary>

@@ -93,10 +93,24 @@ public class LayerCacheTests
         // The card moves: drawn as it is until it has been the same for a frame.
         Assert.Equal((OverlayUse.None, 5, "L----"), Dialog(3, cardX: 45));
         Assert.Equal((OverlayUse.Remake, 2, "L----"), Dialog(4, cardX: 45));
-        // Without a draw over the whole window there is no overlay.
+        // Without a draw over the whole window past the backdrop there is no overlay, however still the frame.
         Dialog(5, dimmed: false);
-        var plain = Dialog(6, dimmed: false);
+        Dialog(5, dimmed: false);
+        var plain = Dialog(5, dimmed: false);
         Assert.Equal((OverlayUse.None, 3), (plain.use, plain.start));
+    }
+
+    [Fact]
+    public void What_changed_since_the_last_frame_is_where_draws_came_went_or_moved()
+    {
+        var cache = new LayerCache();
+        Frame(cache, Back, At(Cell, 10, 10), At(Cell, 50, 10), At(Cell, 90, 10));
+        // The first cell moves, the third goes, a fourth comes; the backdrop and the second stay.
+        DrawCommand[] now = [Back, At(Cell, 14, 10), At(Cell, 50, 10), At(Cell, 130, 10)];
+        foreach (var d in now) cache.Add(d);
+        var changed = new List<PixelRect>();
+        cache.AddChanged(changed);
+        Assert.Equal([At(Cell, 10, 10).Bounds, At(Cell, 14, 10).Bounds, At(Cell, 90, 10).Bounds, At(Cell, 130, 10).Bounds], changed.OrderBy(r => r.x));
     }
 
     [Fact]
