@@ -86,6 +86,8 @@ public sealed partial class Brick
             spareBorders.RemoveAt(last);
             spareKinds.RemoveAt(last);
             node.SetActive(true);
+            // Drawn in the order of this rebuild, as new pieces would be: corners over edges.
+            node.SetAsLastSibling();
             return node;
         }
         return null;

@@ -23,6 +23,7 @@ public sealed class DestroyEffect : Component
 
     private float elapsed;
     private float phase;
+    private long playedOn = -1;
 
     /// <summary>Whether the burst is playing; one that is not can be played again.</summary>
     public bool Playing => Node.ActiveSelf;
@@ -31,6 +32,9 @@ public sealed class DestroyEffect : Component
     public void Play(Picture cell, Vec2 position)
     {
         Node.SetActive(true);
+        // Over the pieces that came since it last played, as a new burst would be.
+        Node.SetAsLastSibling();
+        playedOn = Runtime.Clock.FrameCount;
         Node.anchoredPosition = position;
         image.picture = cell;
         elapsed = 0;
@@ -41,6 +45,8 @@ public sealed class DestroyEffect : Component
 
     protected override void Update()
     {
+        // A burst plays from the frame after it was asked for, as a new one first updates then.
+        if (Runtime.Clock.FrameCount == playedOn) return;
         elapsed += Runtime.Clock.DeltaTime;
         float t = MathF.Min(1f, elapsed / DURATION);
         Apply(t);
