@@ -116,6 +116,7 @@ internal static class GameWindow
         using var input = new RaylibInput();
         var pad = new RaylibGamepad();
         var stats = options.Stats ? new FrameStats() : null;
+        var held = new HeldMemory();
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frameRate = -1;
@@ -183,6 +184,7 @@ internal static class GameWindow
                 firstFrame.TrySetResult();
             }
             renderer.FrameShown();
+            held.AfterFrame(now);
         }
         return 0;
     }
