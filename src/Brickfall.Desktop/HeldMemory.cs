@@ -3,14 +3,14 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// The collector keeps the memory it has freed for the garbage to come, so over a long session (a
 /// demo going from match to match) what it holds creeps up well past the little that lives. Every
-/// few seconds, after a frame is shown, this looks at what it holds; once that is more than a few
-/// MB past what it held after the last such collection, a compacting collection hands the rest back
+/// few seconds, after a frame is shown, this looks at what it holds; once that is more than 2 MB
+/// past what it held after the last such collection, a compacting collection hands the rest back
 /// to the system (a pause of a millisecond or two: little lives between matches).
 /// </summary>
 internal sealed class HeldMemory
 {
-    private const double CheckEvery = 10;
-    private const long Slack = 4 << 20;
+    private const double CheckEvery = 5;
+    private const long Slack = 2 << 20;
 
     private double checkedAt;
     private long heldAfterCollect = -1;
