@@ -1,11 +1,12 @@
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// The collector keeps the memory it has freed for the garbage to come, so over a long session (a
-/// demo going from match to match) what it holds creeps up well past the little that lives. Every
-/// few seconds, after a frame is shown, this looks at what it holds; once that is more than 2 MB
-/// past what it held after the last such collection, a compacting collection hands the rest back
-/// to the system (a pause of a millisecond or two: little lives between matches).
+/// The collector keeps the memory it has freed for the garbage to come, and the pages garbage was
+/// made in stay the process's until it collects, so over a long session (a demo going from match
+/// to match) the resident memory creeps up well past the little that lives. Every few seconds,
+/// after a frame is shown, this looks at how much the heap holds; once that is more than 2 MB past
+/// what it held after the last such collection, a compacting collection hands the rest back to
+/// the system (a pause of a millisecond or two: little lives between matches).
 /// </summary>
 internal sealed class HeldMemory
 {
@@ -20,7 +21,7 @@ internal sealed class HeldMemory
     {
         if (now - checkedAt < CheckEvery) return false;
         checkedAt = now;
-        long held = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        long held = GC.GetTotalMemory(forceFullCollection: false);
         if (heldAfterCollect >= 0 && held <= heldAfterCollect + Slack) return false;
         if (heldAfterCollect < 0)
         {
@@ -29,7 +30,7 @@ internal sealed class HeldMemory
             return false;
         }
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        heldAfterCollect = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        heldAfterCollect = GC.GetTotalMemory(forceFullCollection: false);
         return true;
     }
 }
