@@ -10,6 +10,7 @@ using Brickfall.Game.Bot;
 using Brickfall.Game.Match;
 using Brickfall.Game.Replay;
 using Brickfall.Game.Scenes;
+using Brickfall.Game.Shell.Dialogs;
 using Raylib_cs;
 
 namespace Brickfall.Desktop;
@@ -79,6 +80,7 @@ internal static class GameWindow
             if (options.Fullscreen) runtime.Window.Fullscreen = true;
             Log.Info($"Seed {seed}");
             var busyWell = options.BusyWellCells is { } cells ? FillWell(host, cells, options.BusyWellClears) : null;
+            if (options.OpenSettings) OpenSettings(host);
             return Loop(host, renderer, window, options, busyWell, signals, firstFrame);
         }
         finally
@@ -105,12 +107,21 @@ internal static class GameWindow
         return well;
     }
 
+    /// <summary>Lets the first screen start, then opens the settings over it.</summary>
+    private static void OpenSettings(GameHost host)
+    {
+        host.Step(0);
+        var dialogs = DialogController.instance ?? throw new InvalidOperationException("the first screen has no dialogs");
+        dialogs.ShowDialog(DialogType.Settings, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
+    }
+
     private static int Loop(GameHost host, RaylibRenderer renderer, DesktopWindow window, Options options, BusyWell? busyWell, QuitSignals signals, TaskCompletionSource firstFrame)
     {
         var runtime = host.Runtime;
         using var input = new RaylibInput();
         var pad = new RaylibGamepad();
         var stats = options.Stats ? new FrameStats() : null;
+        var held = new HeldMemory();
         var clock = Stopwatch.StartNew();
         double last = 0;
         // Frames step on a grid of game time, so a replay holds few distinct steps and stays small.
@@ -180,6 +191,7 @@ internal static class GameWindow
                 firstFrame.TrySetResult();
             }
             renderer.FrameShown();
+            held.AfterFrame(now);
         }
         return 0;
     }

@@ -56,6 +56,9 @@ internal sealed record Options
 
     /// <summary>Open this replay file in the viewer; leaving it quits.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>For development: the settings dialog opens over the first screen.</summary>
+    public bool OpenSettings { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or bad values).</summary>
@@ -148,6 +151,8 @@ internal static class CommandLineOptions
             CustomParser = ParseProfile,
         };
 
+        var settings = new Option<bool>("--settings") { Description = "Open the settings dialog over the first screen, for development" };
+
         var recordAutoplay = new Option<bool>("--record-autoplay") { Description = "Record the autoplayer's matches as replays too" };
         var verify = new Option<string>("--verify")
         {
@@ -161,7 +166,7 @@ internal static class CommandLineOptions
             HelpName = "FILE",
         };
 
-        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay, recordAutoplay, verify, replay };
+        var root = new RootCommand("Brickfall, a falling-block puzzle game") { dataDir, window, fullscreen, mute, seed, scene, screenshot, frames, fps, stats, well, wellClear, autoplay, recordAutoplay, verify, replay, settings };
         // The parser's own --version reads whichever program runs it; this one prints the game's.
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -200,6 +205,7 @@ internal static class CommandLineOptions
                 RecordAutoplay = result.GetValue(recordAutoplay),
                 Verify = result.GetValue(verify),
                 Replay = result.GetValue(replay),
+                OpenSettings = result.GetValue(settings),
             });
         });
         return root;

@@ -39,12 +39,24 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private readonly HashSet<Picture> uploaded = [];
     private readonly LayerCache layers = new();
     private RenderTexture2D layer;
+    // The dialog in front, drawn over the rest (see LayerCache.PlanOverlay).
+    private RenderTexture2D overlay;
+    // The last frame drawn while a dialog stood still, and whether it holds that frame.
+    private RenderTexture2D kept;
+    private bool keptMade;
+    // Where this frame differs from the last: the draws' bounds, and whole-pixel rectangles apart from each other.
+    private readonly List<PixelRect> changed = [];
+    private readonly List<PixelRect> dirty = [];
+    // While drawing round one of them: every clip is kept within it.
+    private PixelRect? limit;
     private PixelRect? clip;
     private bool topDown;
     private bool anyStale;
     // Once after the first frame and once after the frame that uploads the rest of the start's pictures.
     private bool collectAfterShown = true;
     private bool layerFailed;
+    // The window's size in pixels as this frame began.
+    private int frameWidth, frameHeight;
     private Task? warming;
 
     /// <param name="font">The font; its glyph sheet takes the first page's corner.</param>
@@ -80,6 +92,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Counter.Reset();
+        (frameWidth, frameHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>Called after EndDrawing, once the frame is on the screen.</summary>
@@ -104,7 +117,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     {
         // Placed (and uploaded) now, so the frame's pages are complete before any of it is drawn.
         SlotOf(picture);
-        layers.Add(DrawCommand.OfPicture(picture, dest, tint, sliceScale, clip));
+        var command = DrawCommand.OfPicture(picture, dest, tint, sliceScale, clip);
+        // An opaque picture over the whole window (the demo's backdrop over the home screen) hides
+        // all that came before it: that is not drawn at all.
+        if (CoversWindow(command, frameWidth, frameHeight)) layers.Covered();
+        layers.Add(command);
     }
 
     public void DrawText(string text, float x, float y, float size, EngineColor color, bool tabularDigits) =>
@@ -112,15 +129,32 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     public void SetClip(PixelRect? clip) => this.clip = clip;
 
-    /// <summary>Draws the recorded frame: through the cached layer where it holds, else draw by draw.</summary>
+    /// <summary>Which of a frame's draws: those in the cached layer, those drawn live, or those in the overlay.</summary>
+    private enum Part
+    {
+        Layer,
+        Live,
+        Overlay,
+    }
+
+    private Part PartOf(int index) => index >= layers.OverlayStart ? Part.Overlay : layers.InLayer(index) ? Part.Layer : Part.Live;
+
+    /// <summary>Draws the recorded frame: through the cached layer and the overlay where they hold, else draw by draw.</summary>
     private void DrawFrame()
     {
         RefreshMipmaps();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        // A layer of another size (the window was resized) goes; one is made when first drawn into.
-        if (layer.Id != 0 && (layer.Texture.Width != width || layer.Texture.Height != height)) DropLayer();
-        var use = layers.Plan(layerAvailable: width > 0 && height > 0 && !layerFailed);
-        if (use == LayerUse.Remake && layer.Id == 0 && !MakeLayer(width, height))
+        // Pictures of another size (the window was resized) go; new ones are made when first drawn into.
+        if (WrongSize(layer, width, height) || WrongSize(overlay, width, height) || WrongSize(kept, width, height)) DropLayer();
+        bool available = width > 0 && height > 0 && !layerFailed;
+        var overlayUse = available ? layers.PlanOverlay(width, height) : OverlayUse.None;
+        if (overlayUse == OverlayUse.Remake && overlay.Id == 0 && !MakeTarget(width, height, out overlay))
+        {
+            layers.DropOverlay();
+            overlayUse = OverlayUse.None;
+        }
+        var use = layers.Plan(layerAvailable: available && !layerFailed);
+        if (use == LayerUse.Remake && layer.Id == 0 && !MakeTarget(width, height, out layer))
         {
             layers.Forget();
             use = LayerUse.Direct;
@@ -129,25 +163,129 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             Raylib.BeginTextureMode(layer);
             RowsTopDown(true);
-            ClearUnlessCovered(inLayer: true, width, height);
-            Replay(inLayer: true);
+            ClearUnlessCovered(Part.Layer, width, height);
+            Replay(Part.Layer);
             RowsTopDown(false);
             Raylib.EndTextureMode();
             // Leaving the layer brings back Raylib's high-DPI scale; the game draws in framebuffer pixels.
             Rlgl.LoadIdentity();
         }
+        if (overlayUse == OverlayUse.Remake)
+        {
+            // Premultiplied draws over clear pixels give a picture that, drawn premultiplied over the
+            // rest, makes what the draws themselves would.
+            Raylib.BeginTextureMode(overlay);
+            RowsTopDown(true);
+            Raylib.ClearBackground(new RaylibColor(0, 0, 0, 0));
+            Replay(Part.Overlay);
+            RowsTopDown(false);
+            Raylib.EndTextureMode();
+            Rlgl.LoadIdentity();
+        }
+        if (use != LayerUse.Direct && overlayUse != OverlayUse.None && DrawKept(width, height))
+        {
+            layers.EndFrame();
+            return;
+        }
+        // A frame drawn otherwise is not in the kept picture, which then no longer shows the last frame.
+        keptMade = false;
         if (use != LayerUse.Direct)
         {
             // The layer covers the window with opaque pixels: copied with blending off, nothing needs clearing under it.
             BreakBatch(blend: false);
-            Counter.Draw(layer.Texture.Id, 0);
-            // Drawn bottom-up (Raylib's way), the layer is read upside down.
-            Raylib.DrawTextureRec(layer.Texture, new Rectangle(0, 0, width, ClipOrigin.Available ? height : -height), Vector2.Zero, RaylibColor.White);
+            CopyWhole(layer, width, height);
             BreakBatch(blend: true);
         }
-        if (use == LayerUse.Direct) ClearUnlessCovered(inLayer: false, width, height);
-        Replay(inLayer: false);
+        if (use == LayerUse.Direct) ClearUnlessCovered(Part.Live, width, height);
+        Replay(Part.Live);
+        if (overlayUse != OverlayUse.None) CopyWhole(overlay, width, height);
         layers.EndFrame();
+    }
+
+    /// <summary>
+    /// A still dialog over a screen that moves only here and there: the last frame is kept in a
+    /// picture of its own, and only round what changed since (where a draw came, went or moved) is
+    /// it drawn again, layer, live draws and overlay, before it is copied whole with blending off,
+    /// as the layer alone would be. The dialog then costs about what the screen under it does.
+    /// False (nothing drawn) where that picture cannot be made.
+    /// </summary>
+    private bool DrawKept(int width, int height)
+    {
+        if (kept.Id == 0 && !MakeTarget(width, height, out kept)) return false;
+        dirty.Clear();
+        if (keptMade) FindDirty(width, height);
+        else dirty.Add(new PixelRect(0, 0, width, height));
+        Raylib.BeginTextureMode(kept);
+        RowsTopDown(true);
+        foreach (var around in dirty)
+        {
+            limit = around;
+            Scissor(null);
+            BreakBatch(blend: false);
+            CopyWhole(layer, width, height);
+            BreakBatch(blend: true);
+            Replay(Part.Live);
+            CopyWhole(overlay, width, height);
+            limit = null;
+            Scissor(null);
+        }
+        RowsTopDown(false);
+        Raylib.EndTextureMode();
+        Rlgl.LoadIdentity();
+        keptMade = true;
+        BreakBatch(blend: false);
+        CopyWhole(kept, width, height);
+        BreakBatch(blend: true);
+        return true;
+    }
+
+    /// <summary>The changed draws' bounds, in whole pixels within the window, merged until none overlaps another.</summary>
+    private void FindDirty(int width, int height)
+    {
+        changed.Clear();
+        layers.AddChanged(changed);
+        var window = new PixelRect(0, 0, width, height);
+        foreach (var b in changed)
+        {
+            float x0 = MathF.Floor(b.x), y0 = MathF.Floor(b.y);
+            var rect = Intersect(new PixelRect(x0, y0, MathF.Ceiling(b.x + b.width) - x0, MathF.Ceiling(b.y + b.height) - y0), window);
+            if (rect.width <= 0 || rect.height <= 0) continue;
+            for (int k = dirty.Count - 1; k >= 0; k--)
+            {
+                if (!Touch(dirty[k], rect)) continue;
+                rect = Union(dirty[k], rect);
+                dirty.RemoveAt(k);
+                // The grown rectangle may now meet one already passed.
+                k = dirty.Count;
+            }
+            dirty.Add(rect);
+        }
+    }
+
+    private static bool Touch(PixelRect a, PixelRect b) =>
+        a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+
+    private static PixelRect Union(PixelRect a, PixelRect b)
+    {
+        float x0 = MathF.Min(a.x, b.x), y0 = MathF.Min(a.y, b.y);
+        return new PixelRect(x0, y0, MathF.Max(a.x + a.width, b.x + b.width) - x0, MathF.Max(a.y + a.height, b.y + b.height) - y0);
+    }
+
+    private static PixelRect Intersect(PixelRect a, PixelRect b)
+    {
+        float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
+        return new PixelRect(x0, y0, MathF.Max(0, MathF.Min(a.x + a.width, b.x + b.width) - x0), MathF.Max(0, MathF.Min(a.y + a.height, b.y + b.height) - y0));
+    }
+
+    private static bool WrongSize(RenderTexture2D target, int width, int height) =>
+        target.Id != 0 && (target.Texture.Width != width || target.Texture.Height != height);
+
+    /// <summary>Draws a window-sized picture drawn into by the game over the whole window.</summary>
+    private void CopyWhole(RenderTexture2D target, int width, int height)
+    {
+        Counter.Draw(target.Texture.Id, 0);
+        // Drawn bottom-up (Raylib's way), the picture is read upside down.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, ClipOrigin.Available ? height : -height), Vector2.Zero, RaylibColor.White);
     }
 
     /// <summary>
@@ -155,31 +293,35 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     /// window (the backdrop), which writes every pixel anyway. Clearing is not free here: software GL
     /// fills every pixel (and, for the window, its depth buffer too, which Raylib's clear takes).
     /// </summary>
-    private void ClearUnlessCovered(bool inLayer, int width, int height)
+    private void ClearUnlessCovered(Part part, int width, int height)
     {
         for (int i = 0; i < layers.Count; i++)
         {
-            if (layers.InLayer(i) != inLayer) continue;
-            ref readonly var first = ref layers[i];
-            if (first.Picture is { } p && first.Clip == null && IsSolid(p, first.Dest, first.Tint, first.Scale)
-                && first.Dest.x <= 0 && first.Dest.y <= 0 && first.Dest.x + first.Dest.width >= width && first.Dest.y + first.Dest.height >= height) return;
+            if (PartOf(i) != part) continue;
+            if (CoversWindow(layers[i], width, height)) return;
             break;
         }
         Raylib.ClearBackground(RaylibColor.Black);
     }
 
+    /// <summary>An opaque picture, unclipped, over every pixel of a window this size.</summary>
+    private bool CoversWindow(in DrawCommand command, int width, int height) =>
+        command.Picture is { } p && command.Clip == null && IsSolid(p, command.Dest, command.Tint, command.Scale)
+        && command.Dest.x <= 0 && command.Dest.y <= 0 && command.Dest.x + command.Dest.width >= width && command.Dest.y + command.Dest.height >= height;
+
     /// <summary>Drawn with blending off: an opaque, unsliced picture, large enough to pay for the two batch breaks.</summary>
     private bool IsSolid(Picture picture, PixelRect dest, EngineColor tint, float sliceScale) =>
         (!picture.IsSliced || sliceScale <= 0) && tint.a >= 1 && dest.width * dest.height >= OpaqueArea && atlas.IsOpaque(picture);
 
-    /// <summary>Draws the frame's draws that are in the layer (or, with false, those that are not; all of them when there is no layer).</summary>
-    private void Replay(bool inLayer)
+    /// <summary>Draws the frame's draws of one part (all of them, live, when there is neither layer nor overlay).</summary>
+    private void Replay(Part part)
     {
         PixelRect? drawnClip = null;
         for (int i = 0; i < layers.Count; i++)
         {
-            if (layers.InLayer(i) != inLayer) continue;
+            if (PartOf(i) != part) continue;
             ref readonly var command = ref layers[i];
+            if (limit is { } within && !Touch(command.Bounds, within)) continue;
             if (command.Clip != drawnClip)
             {
                 drawnClip = command.Clip;
@@ -238,6 +380,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     {
         Raylib.EndScissorMode();
         Counter.Break();
+        if (limit is { } within) clip = clip is { } c ? Intersect(c, within) : within;
         if (clip is not { } r) return;
         int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
         int x1 = (int)MathF.Ceiling(r.x + r.width), y1 = (int)MathF.Ceiling(r.y + r.height);
@@ -266,11 +409,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     }
 
     /// <summary>
-    /// Makes the layer's picture: a window-sized colour texture to draw into, without the depth
+    /// Makes a picture to draw into (the layer, the overlay): a window-sized colour texture, without the depth
     /// buffer Raylib's render textures carry (2D drawing never reads it, and it costs as much memory
     /// again). Where the driver cannot draw into it, the game draws directly from then on.
     /// </summary>
-    private bool MakeLayer(int width, int height)
+    private bool MakeTarget(int width, int height, out RenderTexture2D target)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         var color = new Texture2D
@@ -282,9 +425,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         Rlgl.FramebufferAttach(framebuffer, color.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        layer = new RenderTexture2D { Id = framebuffer, Texture = color };
+        target = new RenderTexture2D { Id = framebuffer, Texture = color };
         if (Rlgl.FramebufferComplete(framebuffer)) return true;
         Log.Warning("Cannot draw into a texture here; every frame is drawn whole");
+        Raylib.UnloadRenderTexture(target);
+        target = default;
         DropLayer();
         layerFailed = true;
         return false;
@@ -292,8 +437,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     private void DropLayer()
     {
-        Raylib.UnloadRenderTexture(layer);
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        if (overlay.Id != 0) Raylib.UnloadRenderTexture(overlay);
+        if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
         layer = default;
+        overlay = default;
+        kept = default;
+        keptMade = false;
         layers.Forget();
     }
 
@@ -393,7 +543,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     public void Dispose()
     {
-        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        DropLayer();
         foreach (var texture in pages) Raylib.UnloadTexture(texture);
         pages.Clear();
         quarters.Clear();

@@ -10,8 +10,9 @@
 # folder, as a new player's), later starts with sound and muted (--frames 1, whole process: launch to
 # the first frame shown and its exit), then, for peak memory, the reference drawing 220 quads and 20
 # texts and the game with sound and muted, each for MEMORY_FRAMES frames (long enough for the music
-# to be made and to play). Prints one line per run and the medians; start-up ratios are the game's
-# over the empty reference's, memory ratios the game's over the drawing reference's.
+# to be made and to play), all on the same number of frames. The machine may be busy, so each ratio is
+# taken within its round (start-up: the game's over the empty reference's; memory: the game's over
+# the drawing reference's) and the figures are the medians of those per-round ratios.
 set -u
 rounds=${1:-10}
 ref=${2:-/tmp/rlref/bin/Release/net10.0/rlref.dll}
@@ -30,13 +31,13 @@ launcher() { # BUILD: how to start it (a dll runs on the installed runtime, an e
   esac
 }
 
-run() { # NAME COMMAND...: appends "NAME seconds max_rss_kib"
+run() { # NAME COMMAND...: appends "NAME seconds max_rss_kib round"
   local name=$1; shift
   local s e
   s=$(date +%s%N)
   /usr/bin/time -f "%M" -o "$out.t" "$@" >/dev/null 2>&1
   e=$(date +%s%N)
-  echo "$name $(awk -v d=$((e - s)) 'BEGIN { printf "%.3f", d / 1e9 }') $(cat "$out.t")" | tee -a "$out"
+  echo "$name $(awk -v d=$((e - s)) 'BEGIN { printf "%.3f", d / 1e9 }') $(cat "$out.t") $round" | tee -a "$out"
 }
 
 builds="now:$game"
@@ -44,7 +45,7 @@ builds="now:$game"
 for b in $builds; do # the first run of each writes its data folder
   $(launcher "${b#*:}") --data-dir "$data/${b%%:*}" --frames 1 >/dev/null 2>&1
 done
-for _ in $(seq "$rounds"); do
+for round in $(seq "$rounds"); do
   run ref dotnet "$ref" --frames 1
   run ref_mem dotnet "$ref" --frames "$memory_frames" --quads 220 --texts 20
   for b in $builds; do
@@ -58,17 +59,20 @@ for _ in $(seq "$rounds"); do
   done
 done
 
-median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
+median() { sort -g | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 col() { awk -v n="$1" -v c="$2" '$1 == n { print $c }' "$out" | median; }
-ref_s=$(col ref 2) ref_m=$(col ref_mem 3)
-echo "median reference: ${ref_s} s to start; ${ref_m} KiB peak over $memory_frames frames of 220 quads and 20 texts"
+# The ratios of NAME's column C to REF's in the same round, one a line.
+ratios() { awk -v n="$1" -v r="$2" -v c="$3" '$1 == r { ref[$4] = $c } $1 == n { mine[$4] = $c }
+  END { for (k in mine) if (k in ref) printf "%.4f\n", mine[k] / ref[k] }' "$out"; }
+echo "$rounds paired rounds; a ratio is the median of the per-round ratios"
+echo "median reference: $(col ref 2) s to start; $(col ref_mem 3) KiB peak over $memory_frames frames of 220 quads and 20 texts"
 for b in $builds; do
   p=${b%%:*}_
   for n in ${p}first_start ${p}start_sound ${p}start_mute; do
-    s=$(col $n 2); echo "$n: ${s} s, ratio $(awk -v a="$s" -v b="$ref_s" 'BEGIN { printf "%.2f", a / b }')"
+    echo "$n: $(col $n 2) s, ratio $(ratios $n ref 2 | median | awk '{ printf "%.2f", $1 }') (rounds: $(ratios $n ref 2 | tr '\n' ' '))"
   done
   for n in ${p}mem_sound ${p}mem_mute; do
-    m=$(col $n 3); echo "$n: ${m} KiB peak, ratio $(awk -v a="$m" -v b="$ref_m" 'BEGIN { printf "%.2f", a / b }')"
+    echo "$n: $(col $n 3) KiB peak, ratio $(ratios $n ref_mem 3 | median | awk '{ printf "%.2f", $1 }') (rounds: $(ratios $n ref_mem 3 | tr '\n' ' '))"
   done
 done
 rm -rf "$data" "$out" "$out.t"

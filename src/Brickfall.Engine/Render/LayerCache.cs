@@ -1,5 +1,18 @@
 namespace Brickfall.Engine.Render;
 
+/// <summary>Whether a recorded frame's last draws are drawn from the overlay.</summary>
+public enum OverlayUse
+{
+    /// <summary>No overlay: every draw is drawn as <see cref="LayerUse"/> says.</summary>
+    None,
+
+    /// <summary>The overlay as it is, over the rest of the frame.</summary>
+    Reuse,
+
+    /// <summary>The draws from <see cref="LayerCache.OverlayStart"/> on go into the overlay first (it is made again), then as <see cref="Reuse"/>.</summary>
+    Remake,
+}
+
 /// <summary>How a recorded frame is drawn.</summary>
 public enum LayerUse
 {
@@ -22,7 +35,12 @@ public enum LayerUse
 /// the same order, and nothing drawn outside it lies under any of them (then drawing the layer
 /// first, the rest after, gives the very same pixels). Something moving under the layer would
 /// spoil it every frame, so a layer lost soon after it was made is followed by one that keeps
-/// clear of what moves by a margin, wider each time. Not thread-safe; allocates only to grow.
+/// clear of what moves by a margin, wider each time.
+/// A dialog is drawn over a screen that may go on moving under it, which would keep it out of the
+/// layer for good: so the draws from the last one over the whole window (the dialog's dimming
+/// sheet) to the end, while they stay the same, are kept in an overlay of their own, a transparent
+/// picture of the window drawn over the rest in one quad, costing no more than the sheet itself.
+/// Not thread-safe; allocates only to grow.
 /// </summary>
 public sealed class LayerCache
 {
@@ -50,6 +68,13 @@ public sealed class LayerCache
     private bool layerMade;
     private int sinceRemade = Settle;
     private float room;
+    private DrawCommand[] overlay = new DrawCommand[64];
+    private int overlayCount;
+    private bool overlayMade;
+    // This frame's first draw in the overlay (the frame's count when there is none), and the
+    // first not in it below which Plan looks for the layer.
+    private int overlayStart = -1;
+    private int below;
 
     /// <summary>The draws recorded this frame, in order.</summary>
     public int Count => count;
@@ -59,8 +84,95 @@ public sealed class LayerCache
     /// <summary>After <see cref="Plan"/>: whether the draw is in the layer (drawn into it when remade, else skipped).</summary>
     public bool InLayer(int index) => cached[index];
 
-    /// <summary>The layer's picture is lost or the wrong size: the next plan starts it again.</summary>
-    public void Forget() => layerMade = false;
+    /// <summary>After <see cref="PlanOverlay"/>: the first draw in the overlay (every one from it on is); <see cref="Count"/> when there is none.</summary>
+    public int OverlayStart => overlayStart < 0 ? count : overlayStart;
+
+    /// <summary>The layer's and the overlay's pictures are lost or the wrong size: the next plans start them again.</summary>
+    public void Forget()
+    {
+        layerMade = false;
+        overlayMade = false;
+    }
+
+    /// <summary>
+    /// Decides, before <see cref="Plan"/>, whether the frame's last draws are drawn from the
+    /// overlay: those from the last draw over the whole of a window this size, once they were the
+    /// same the frame before (a dialog still fading in would make it every frame), for as long as
+    /// they stay the same.
+    /// </summary>
+    public OverlayUse PlanOverlay(float width, float height)
+    {
+        overlayStart = count;
+        int cover = -1;
+        // A cover drawn first (the backdrop) is the whole frame: the layer does better with that.
+        for (int i = count - 1; i > 0 && cover < 0; i--)
+            if (Covers(frame[i], width, height)) cover = i;
+        if (cover < 0)
+        {
+            overlayMade = false;
+            return OverlayUse.None;
+        }
+        int tail = count - cover;
+        if (overlayMade && tail == overlayCount && SameRun(frame, cover, overlay, 0, tail))
+        {
+            overlayStart = cover;
+            return OverlayUse.Reuse;
+        }
+        overlayMade = false;
+        if (previousCount < tail || !SameRun(frame, cover, previous, previousCount - tail, tail)) return OverlayUse.None;
+        if (overlay.Length < tail) overlay = new DrawCommand[Math.Max(tail, overlay.Length * 2)];
+        Array.Copy(frame, cover, overlay, 0, tail);
+        overlayCount = tail;
+        overlayMade = true;
+        overlayStart = cover;
+        return OverlayUse.Remake;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the bounds of every draw of this frame not also in the last
+    /// one, in order, and of every draw of the last one not in this: outside them, this frame's
+    /// pixels are the last one's, since the same draws touch them in the same order.
+    /// </summary>
+    public void AddChanged(List<PixelRect> into)
+    {
+        int j = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int found = Find(frame[i], j);
+            if (found < 0)
+            {
+                into.Add(frame[i].Bounds);
+                continue;
+            }
+            for (; j < found; j++) into.Add(previous[j].Bounds);
+            j = found + 1;
+        }
+        for (; j < previousCount; j++) into.Add(previous[j].Bounds);
+    }
+
+    /// <summary>The overlay cannot be drawn (its picture could not be made): this frame's draws in it are drawn with the rest.</summary>
+    public void DropOverlay()
+    {
+        overlayStart = count;
+        overlayMade = false;
+    }
+
+    private static bool Covers(in DrawCommand command, float width, float height) =>
+        command.Clip == null && command.Dest.x <= 0 && command.Dest.y <= 0 && command.Dest.x + command.Dest.width >= width && command.Dest.y + command.Dest.height >= height;
+
+    private static bool SameRun(DrawCommand[] a, int from, DrawCommand[] b, int bFrom, int length)
+    {
+        for (int i = 0; i < length; i++)
+            if (a[from + i] != b[bFrom + i]) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The next draw hides every pixel (an opaque picture over the whole window): what was recorded
+    /// before it never shows, so it is forgotten, and neither drawn nor compared. Whatever moves
+    /// under that draw then cannot keep what is drawn over it out of the layer.
+    /// </summary>
+    public void Covered() => count = 0;
 
     public void Add(in DrawCommand command)
     {
@@ -78,10 +190,12 @@ public sealed class LayerCache
     /// <param name="layerAvailable">False when there is no layer picture to draw into (a minimised window): the frame is drawn directly.</param>
     public LayerUse Plan(bool layerAvailable = true)
     {
+        below = OverlayStart;
+        Array.Clear(cached, 0, count);
         if (!layerAvailable)
         {
-            Array.Clear(cached, 0, count);
             layerMade = false;
+            overlayMade = false;
             return LayerUse.Direct;
         }
         sinceRemade++;
@@ -106,7 +220,7 @@ public sealed class LayerCache
     private LayerUse Take()
     {
         layerCount = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < below; i++)
         {
             if (!cached[i]) continue;
             if (layerCount == layer.Length) Array.Resize(ref layer, layerCount * 2);
@@ -121,7 +235,7 @@ public sealed class LayerCache
     private int Marked()
     {
         int n = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < below; i++)
             if (cached[i]) n++;
         return n;
     }
@@ -133,13 +247,14 @@ public sealed class LayerCache
         if (frame.Length < previous.Length) frame = new DrawCommand[previous.Length];
         previousCount = count;
         count = 0;
+        overlayStart = -1;
     }
 
     // Every draw in the layer, in order, among this frame's; marks them.
     private bool LayerComesAgain()
     {
         int j = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < below; i++)
         {
             bool match = j < layerCount && frame[i] == layer[j];
             cached[i] = match;
@@ -152,7 +267,7 @@ public sealed class LayerCache
     private bool NothingUnderLayer()
     {
         int changed = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < below; i++)
         {
             if (!cached[i])
             {
@@ -170,7 +285,7 @@ public sealed class LayerCache
     private void MarkUnchanged()
     {
         int j = 0, changed = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < below; i++)
         {
             int found = Find(frame[i], j);
             bool same = found >= 0;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
@@ -46,7 +47,8 @@ public sealed class Runtime
 {
     private readonly List<Node> roots = [];
     private readonly List<Component> components = [];
-    private readonly List<Component> pendingStart = [];
+    private List<Component> pendingStart = [];
+    private List<Component> starting = [];
     private readonly List<Node> destroyQueue = [];
     private readonly List<Canvas> canvases = [];
     private readonly Dictionary<Type, Component> instances = [];
@@ -396,8 +398,11 @@ public sealed class Runtime
     private static void MarkDestroyQueued(Node node)
     {
         node.DestroyQueued = true;
-        foreach (var c in node.Components) c.destroyQueued = true;
-        foreach (var child in node.Children) MarkDestroyQueued(child);
+        // Index loops: a foreach over the read-only lists boxes an enumerator for every node.
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++) components[i].destroyQueued = true;
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyQueued(children[i]);
     }
 
     private void EndOfFrame()
@@ -430,9 +435,13 @@ public sealed class Runtime
 
     private void TearDown(Node node, bool active)
     {
-        foreach (var child in node.Children.ToArray()) TearDown(child, active && child.ActiveSelf);
-        foreach (var c in node.Components)
+        var children = Rent(node.Children, out int childCount);
+        for (int i = 0; i < childCount; i++) TearDown(children[i], active && children[i].ActiveSelf);
+        ArrayPool<Node>.Shared.Return(children, clearArray: true);
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.State == ComponentState.Destroyed) continue;
             bool awake = c.State >= ComponentState.Awake;
             c.StopAllRoutines();
@@ -483,8 +492,12 @@ public sealed class Runtime
     internal void OnActivationChanged(Node node, bool nowActive)
     {
         AssertSteppingThread();
-        foreach (var c in node.Components.ToArray())
+        // Copies, as a component's enable or disable may add or remove others; rented, as pieces'
+        // outlines and bursts are shown and put away many times a match.
+        var components = Rent(node.Components, out int componentCount);
+        for (int i = 0; i < componentCount; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             if (nowActive)
             {
@@ -493,8 +506,19 @@ public sealed class Runtime
             }
             else if (c.Enabled && c.State >= ComponentState.Awake) Disable(c);
         }
-        foreach (var child in node.Children.ToArray())
-            if (child.ActiveSelf) OnActivationChanged(child, nowActive);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var children = Rent(node.Children, out int childCount);
+        for (int i = 0; i < childCount; i++)
+            if (children[i].ActiveSelf) OnActivationChanged(children[i], nowActive);
+        ArrayPool<Node>.Shared.Return(children, clearArray: true);
+    }
+
+    private static T[] Rent<T>(IReadOnlyList<T> items, out int count)
+    {
+        count = items.Count;
+        var copy = ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        for (int i = 0; i < count; i++) copy[i] = items[i];
+        return copy;
     }
 
     internal void OnComponentActivation(Component c, bool nowActive)
@@ -534,9 +558,9 @@ public sealed class Runtime
     private void RunPendingStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
-        pendingStart.Clear();
-        foreach (var c in batch)
+        // Starts may queue more starts, for the next frame: they go to the other list.
+        (starting, pendingStart) = (pendingStart, starting);
+        foreach (var c in starting)
         {
             if (c.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled)
@@ -548,6 +572,7 @@ public sealed class Runtime
             c.State = ComponentState.Started;
             c.CallStart();
         }
+        starting.Clear();
     }
 
     private void CompactIfDirty()

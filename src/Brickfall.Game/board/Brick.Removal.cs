@@ -49,13 +49,12 @@ public sealed partial class Brick
     }
 
     /// <summary>Shows the burst of a removed cell at <paramref name="pos"/>, in the well's units.</summary>
-    public void ShowDestroyEffect(Vec3 pos)
+    private void ShowDestroyEffect(Vec2 pos)
     {
-        if (destroyEffectTemplate == null) return;
-        var effect = destroyEffectTemplate(Node.Parent);
-        effect.Node.localScale = Vec3.one;
-        effect.image.picture = sprites[brickType];
-        effect.Node.anchoredPosition = pos;
+        if (destroyEffectTemplate == null || Node.Parent is not { } well) return;
+        var controller = Controller;
+        controller.bursts ??= new BurstPool(destroyEffectTemplate, well);
+        controller.bursts.Play(sprites[brickType], pos);
     }
 
     /// <summary>Empties the piece. Its outline stays until the next redraw.</summary>

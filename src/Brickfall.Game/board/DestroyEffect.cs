@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Render;
 using Brickfall.Engine.Scene;
 using Brickfall.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Brickfall.Game.Board;
 
 /// <summary>
 /// The burst where a cleared cell was: the cell shrinks and fades while a few sparks fly out and
-/// fade, then the effect removes itself.
+/// fade, then the effect hides itself until <see cref="Play"/> shows it again (see <see cref="BurstPool"/>).
 /// </summary>
 public sealed class DestroyEffect : Component
 {
@@ -22,21 +23,34 @@ public sealed class DestroyEffect : Component
 
     private float elapsed;
     private float phase;
+    private long playedOn = -1;
 
-    protected override void Start()
+    /// <summary>Whether the burst is playing; one that is not can be played again.</summary>
+    public bool Playing => Node.ActiveSelf;
+
+    /// <summary>Plays the burst from its start, with <paramref name="cell"/> at <paramref name="position"/> (the well's units).</summary>
+    public void Play(Picture cell, Vec2 position)
     {
+        Node.SetActive(true);
+        // Over the pieces that came since it last played, as a new burst would be.
+        Node.SetAsLastSibling();
+        playedOn = Runtime.Clock.FrameCount;
+        Node.anchoredPosition = position;
+        image.picture = cell;
+        elapsed = 0;
         // Each cell's burst is turned a little differently, without drawing on the game's random source.
-        var p = Node.anchoredPosition;
-        phase = (p.x * 0.037f + p.y * 0.011f) % 1f;
+        phase = (position.x * 0.037f + position.y * 0.011f) % 1f;
         Apply(0);
     }
 
     protected override void Update()
     {
+        // A burst plays from the frame after it was asked for, as a new one first updates then.
+        if (Runtime.Clock.FrameCount == playedOn) return;
         elapsed += Runtime.Clock.DeltaTime;
         float t = MathF.Min(1f, elapsed / DURATION);
         Apply(t);
-        if (t >= 1f) DestroyNode();
+        if (t >= 1f) Node.SetActive(false);
     }
 
     private void Apply(float t)

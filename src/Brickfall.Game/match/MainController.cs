@@ -35,6 +35,9 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
     // Supplied by the scene.
     public Template<Brick> brickTemplate = null!;
     public Node brickRegion = null!;
+
+    /// <summary>The bursts of the well's cleared cells, made with the first clear and played again after.</summary>
+    internal BurstPool? bursts;
     public Label scoreText = null!;
     public Label levelText = null!;
     public Label timerTxt = null!;

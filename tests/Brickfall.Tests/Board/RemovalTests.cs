@@ -61,4 +61,49 @@ public class RemovalTests
         Assert.Empty(next.parts);
         Assert.Equal(outline, next.borders.Count);
     }
+
+    [Fact]
+    public void A_redrawn_outline_shows_only_its_own_pieces_as_it_shrinks_and_grows_again()
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var bar = match.Land(5, 3, 7);
+        // In the order of the rebuild (corners drawn over edges), as new pieces would be.
+        var shown = () => bar.frameRegion.Children.Where(n => n.ActiveSelf && !n.DestroyQueued).ToList();
+        bar.RemovePart(7);
+        bar.UpdateBorder();
+        Assert.Equal((10, 8, 0), ShapeTests.OutlineCounts(bar));
+        Assert.Equal(bar.borders, shown());
+        bar.RemovePart(6);
+        bar.RemovePart(9);
+        bar.UpdateBorder();
+        Assert.Equal((4, 4, 0), ShapeTests.OutlineCounts(bar));
+        Assert.Equal(bar.borders, shown());
+
+        // A square beside it has an outline of its own; the pieces the bar no longer needs stay hidden.
+        var square = match.Land(6, 5, 10);
+        square.UpdateBorder();
+        Assert.Equal((8, 4, 4), ShapeTests.OutlineCounts(square));
+        Assert.Equal(bar.borders, shown());
+    }
+
+    [Fact]
+    public void A_burst_played_again_starts_afresh_with_the_new_cell_where_it_was_cleared()
+    {
+        var match = new MatchGame();
+        match.ClearWell();
+        var bar = match.Land(5, 3, 7);
+        bar.RemovePart(7);
+        match.Run(DestroyEffect.DURATION + 0.1);
+        Assert.DoesNotContain(match.Host.FindAll<DestroyEffect>(), b => b.Playing);
+        var square = match.Land(6, 5, 10);
+
+        square.RemovePart(10);
+        var playing = match.Host.FindAll<DestroyEffect>().Where(b => b.Playing).ToList();
+        Assert.Equal(2, playing.Count);
+        // Drawn over the pieces that came since the burst first played.
+        Assert.Equal(playing.Select(b => b.Node).ToHashSet(), match.Controller.brickRegion.Children.TakeLast(2).ToHashSet());
+        Assert.All(playing, b => Assert.Equal((square.sprites[6], 1f, 1f), (b.image.picture, b.image.color.a, b.image.Node.localScale.x)));
+        Assert.Equal([(200f, 400f), (240f, 400f)], playing.Select(b => (b.Node.anchoredPosition.x, b.Node.anchoredPosition.y)).Order());
+    }
 }

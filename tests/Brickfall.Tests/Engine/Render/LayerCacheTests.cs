@@ -54,6 +54,66 @@ public class LayerCacheTests
     }
 
     [Fact]
+    public void What_a_covering_draw_hides_is_forgotten_so_its_moving_draws_keep_nothing_out_of_the_layer()
+    {
+        var cache = new LayerCache();
+        // A screen whose piece moves every frame, then another screen over the whole of it.
+        (LayerUse, string) Covering(float y)
+        {
+            cache.Add(Back);
+            cache.Add(At(Cell, 50, y));
+            cache.Covered();
+            return Frame(cache, Back, At(Cell, 50, 40), At(Cell, 150, 40));
+        }
+        Covering(0);
+        Assert.Equal((LayerUse.Remake, "LLL"), Covering(1));
+        Assert.Equal((LayerUse.Reuse, "LLL"), Covering(2));
+    }
+
+    [Fact]
+    public void A_still_dialog_over_a_moving_screen_is_drawn_from_the_overlay_until_it_changes()
+    {
+        var cache = new LayerCache();
+        var sheet = At(Backdrop, 0, 0, 200, alpha: 0.5f);
+        // The screen's piece moves under the dimming sheet; the dialog's card is drawn over the sheet.
+        (OverlayUse use, int start, string inLayer) Dialog(float y, float cardX = 40, bool dimmed = true)
+        {
+            DrawCommand[] draws = dimmed ? [Back, At(Cell, 50, y), sheet, At(Cell, cardX, 60, 100), At(Cell, 60, 70)] : [Back, At(Cell, 50, y), At(Cell, 60, 70)];
+            foreach (var d in draws) cache.Add(d);
+            var use = cache.PlanOverlay(200, 200);
+            int start = cache.OverlayStart;
+            cache.Plan();
+            var inLayer = string.Concat(Enumerable.Range(0, cache.Count).Select(i => cache.InLayer(i) ? 'L' : '-'));
+            cache.EndFrame();
+            return (use, start, inLayer);
+        }
+        Assert.Equal(OverlayUse.None, Dialog(0).use);
+        Assert.Equal((OverlayUse.Remake, 2, "L----"), Dialog(1));
+        Assert.Equal((OverlayUse.Reuse, 2, "L----"), Dialog(2));
+        // The card moves: drawn as it is until it has been the same for a frame.
+        Assert.Equal((OverlayUse.None, 5, "L----"), Dialog(3, cardX: 45));
+        Assert.Equal((OverlayUse.Remake, 2, "L----"), Dialog(4, cardX: 45));
+        // Without a draw over the whole window past the backdrop there is no overlay, however still the frame.
+        Dialog(5, dimmed: false);
+        Dialog(5, dimmed: false);
+        var plain = Dialog(5, dimmed: false);
+        Assert.Equal((OverlayUse.None, 3), (plain.use, plain.start));
+    }
+
+    [Fact]
+    public void What_changed_since_the_last_frame_is_where_draws_came_went_or_moved()
+    {
+        var cache = new LayerCache();
+        Frame(cache, Back, At(Cell, 10, 10), At(Cell, 50, 10), At(Cell, 90, 10));
+        // The first cell moves, the third goes, a fourth comes; the backdrop and the second stay.
+        DrawCommand[] now = [Back, At(Cell, 14, 10), At(Cell, 50, 10), At(Cell, 130, 10)];
+        foreach (var d in now) cache.Add(d);
+        var changed = new List<PixelRect>();
+        cache.AddChanged(changed);
+        Assert.Equal([At(Cell, 10, 10).Bounds, At(Cell, 14, 10).Bounds, At(Cell, 90, 10).Bounds, At(Cell, 130, 10).Bounds], changed.OrderBy(r => r.x));
+    }
+
+    [Fact]
     public void The_layer_is_made_again_when_one_of_its_draws_goes_or_changes()
     {
         var cache = new LayerCache();
