@@ -1,31 +1,5 @@
 namespace Brickfall.Engine.Render;
 
-/// <summary>Whether a recorded frame's last draws are drawn from the overlay.</summary>
-public enum OverlayUse
-{
-    /// <summary>No overlay: every draw is drawn as <see cref="LayerUse"/> says.</summary>
-    None,
-
-    /// <summary>The overlay as it is, over the rest of the frame.</summary>
-    Reuse,
-
-    /// <summary>The draws from <see cref="LayerCache.OverlayStart"/> on go into the overlay first (it is made again), then as <see cref="Reuse"/>.</summary>
-    Remake,
-}
-
-/// <summary>How a recorded frame is drawn.</summary>
-public enum LayerUse
-{
-    /// <summary>Every draw to the screen, in order; no cached layer.</summary>
-    Direct,
-
-    /// <summary>The cached layer as it is, then the draws not in it.</summary>
-    Reuse,
-
-    /// <summary>The draws marked as cached into the layer first (it is made again), then as <see cref="Reuse"/>.</summary>
-    Remake,
-}
-
 /// <summary>
 /// Most of a frame is the same as the frame before: the backdrop, the well, the landed cells, the
 /// panels. This keeps those draws in one layer, a picture of the window drawn once and then copied
