@@ -165,10 +165,12 @@ public sealed class ReplayViewer : Component, IKeyboardOwner
         return run;
     }
 
-    // The match's own pause button and row of on-screen controls are the player's, not the viewer's.
+    // The match's own pause button, row of on-screen controls and hint at the hold box are the
+    // player's, not the viewer's.
     private static void MatchControlsHidden(ReplayRun run)
     {
         if (run.Controller.pauseBtn.ActiveSelf) run.Controller.pauseBtn.SetActive(false);
+        if (run.Controller.touchHereTxt.ActiveSelf) run.Controller.touchHereTxt.SetActive(false);
         if (run.Runtime.FindFirst<Scenes.TouchRowVisibility>() is { Enabled: true } touchRow)
         {
             touchRow.Enabled = false;

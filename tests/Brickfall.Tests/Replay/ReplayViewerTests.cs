@@ -253,6 +253,11 @@ public sealed class ReplayViewerTests(ViewerReplay recorded) : IClassFixture<Vie
     public void The_bar_stays_off_the_well_in_readable_type(int width, int height)
     {
         var (game, viewer) = Open(recorded.Bytes, width, height);
+        game.Host.Step();
+        var opened = new RecordingRenderBackend();
+        game.Host.Render(opened);
+        // The hold box's hint tells a player how to hold; nobody holds here.
+        Assert.DoesNotContain(opened.Calls, c => c.what.Contains("TO HOLD", StringComparison.Ordinal));
         viewer.Playback!.SeekTo(900);
         game.Host.Step();
         var drawn = new RecordingRenderBackend();
