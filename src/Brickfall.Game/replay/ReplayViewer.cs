@@ -165,12 +165,14 @@ public sealed class ReplayViewer : Component, IKeyboardOwner
         return run;
     }
 
-    // The match's own pause button, row of on-screen controls and hint at the hold box are the
-    // player's, not the viewer's.
+    // The match's own pause, menu and back buttons, its rows of buttons under the well (controls,
+    // pause, end), the end card's buttons and the hint at the hold box are the player's, not the
+    // viewer's. The match shows some of them again as its state changes, so this runs every frame.
     private static void MatchControlsHidden(ReplayRun run)
     {
-        if (run.Controller.pauseBtn.ActiveSelf) run.Controller.pauseBtn.SetActive(false);
-        if (run.Controller.touchHereTxt.ActiveSelf) run.Controller.touchHereTxt.SetActive(false);
+        var c = run.Controller;
+        foreach (var node in (ReadOnlySpan<Node?>)[c.pauseBtn, c.menuBtn, c.backBtn, c.touchHereTxt, c.playBotPanel.Parent, c.endGamePanel.replayBtn.Parent])
+            if (node is { ActiveSelf: true }) node.SetActive(false);
         if (run.Runtime.FindFirst<Scenes.TouchRowVisibility>() is { Enabled: true } touchRow)
         {
             touchRow.Enabled = false;

@@ -65,6 +65,13 @@ public sealed class ReplayViewerTests(ViewerReplay recorded) : IClassFixture<Vie
         RunToEnd(game, playback, displayFrame);
         Assert.Equal(recorded.Replay.Result, playback.Run.Ended);
         Assert.Equal(playback.TotalSeconds, playback.Seconds);
+
+        // The end panel comes in with its result, but none of the buttons a player would press there.
+        for (int i = 0; i < 120; i++) game.Host.Step(1 / 60.0);
+        var drawn = new RecordingRenderBackend();
+        game.Host.Render(drawn);
+        Assert.Contains(drawn.Calls, c => c.what == "text:GAME OVER");
+        Assert.DoesNotContain(drawn.Calls, c => c.what == "text:REPLAY" || c.what == Pictures.Icon(IconKind.Home).Name || c.what == Pictures.Icon(IconKind.Replay).Name);
     }
 
     [Fact]
