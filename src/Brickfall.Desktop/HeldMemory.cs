@@ -22,13 +22,13 @@ internal sealed class HeldMemory
         if (now - checkedAt < CheckEvery) return false;
         checkedAt = now;
         long held = GC.GetTotalMemory(forceFullCollection: false);
-        if (heldAfterCollect >= 0 && held <= heldAfterCollect + Slack) return false;
         if (heldAfterCollect < 0)
         {
             // The first look only notes where it starts.
             heldAfterCollect = held;
             return false;
         }
+        if (held <= heldAfterCollect + Slack) return false;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         heldAfterCollect = GC.GetTotalMemory(forceFullCollection: false);
         return true;

@@ -271,14 +271,16 @@ public sealed partial class MainController : BaseController, IKeyboardOwner
         bool playing = gameState == GAMESTATE.PLAYING;
         bool paused = gameState == GAMESTATE.PAUSED;
         bool ended = gameState == GAMESTATE.ENDGAME;
-        pauseBtn.SetActive(playing);
-        menuBtn.SetActive(paused || ended);
-        backBtn.SetActive(ended);
+        // A replay's match is watched, not played: the panels show, the player's buttons do not.
+        bool played = tape == null;
+        pauseBtn.SetActive(playing && played);
+        menuBtn.SetActive((paused || ended) && played);
+        backBtn.SetActive(ended && played);
         pausePanel.SetActive(paused);
         endGamePanel.Node.SetActive(ended);
-        playBotPanel.SetActive(playing);
-        pauseBotPanel.SetActive(paused);
-        endGameBotPanel.SetActive(ended);
+        playBotPanel.SetActive(playing && played);
+        pauseBotPanel.SetActive(paused && played);
+        endGameBotPanel.SetActive(ended && played);
         Runtime.HidePointerForKeys = playing;
     }
 

@@ -98,8 +98,6 @@ public sealed class ReplayViewer : Component, IKeyboardOwner
         playback.Run.SetScreenSize((int)layout.Match.width, (int)layout.Match.height);
         if (bar.Seek.Take() is { } share) playback.SeekToShare(share);
         playback.Advance(runtime.Clock.UnscaledDeltaTime);
-        // The match shows its pause button whenever it plays: hidden again before it is drawn.
-        MatchControlsHidden(playback.Run);
         bar.Show(playback);
     }
 
@@ -165,13 +163,13 @@ public sealed class ReplayViewer : Component, IKeyboardOwner
         return run;
     }
 
-    // The match's own pause, menu and back buttons, its rows of buttons under the well (controls,
-    // pause, end), the end card's buttons and the hint at the hold box are the player's, not the
-    // viewer's. The match shows some of them again as its state changes, so this runs every frame.
+    // The player's things that the match does not hide itself while a tape plays it: the hint at the
+    // hold box and the end card's buttons (neither shown again once hidden), and the on-screen
+    // controls, whose rule of when to show is switched off.
     private static void MatchControlsHidden(ReplayRun run)
     {
         var c = run.Controller;
-        foreach (var node in (ReadOnlySpan<Node?>)[c.pauseBtn, c.menuBtn, c.backBtn, c.touchHereTxt, c.playBotPanel.Parent, c.endGamePanel.replayBtn.Parent])
+        foreach (var node in (ReadOnlySpan<Node?>)[c.touchHereTxt, c.endGamePanel.replayBtn.Parent])
             if (node is { ActiveSelf: true }) node.SetActive(false);
         if (run.Runtime.FindFirst<Scenes.TouchRowVisibility>() is { Enabled: true } touchRow)
         {
