@@ -46,7 +46,7 @@ internal sealed unsafe class RaylibFont : IDisposable
         Log.Warning($"Could not load the font {path}; using Raylib's default font");
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
-        return new RaylibFont(font, false, ToPicture(image));
+        return new RaylibFont(font, false, ToPicture(image, image.Height));
     }
 
     private static RaylibFont? FromFile(string path)
@@ -71,7 +71,7 @@ internal sealed unsafe class RaylibFont : IDisposable
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
         var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
-        return new RaylibFont(font, true, ToPicture(image));
+        return new RaylibFont(font, true, ToPicture(image, RowsInUse(font, image.Height)));
     }
 
     private const int GlyphPadding = 4;
@@ -113,12 +113,27 @@ internal sealed unsafe class RaylibFont : IDisposable
     }
 
     /// <summary>The glyph sheet as a picture (RGBA, white with coverage in alpha); the image is let go.</summary>
-    private static Picture ToPicture(Image image)
+    // The sheet is cut below its last glyph to a multiple of this, so its first levels still match the sheet's own.
+    private const int SheetRowStep = 64;
+
+    /// <summary>
+    /// Raylib lays the glyphs out from the top of a square sheet and leaves the rest clear (half of
+    /// it at this size): the rows down to the last glyph's padding, rounded up to a multiple of
+    /// <see cref="SheetRowStep"/> (the mip levels text is drawn from stay clear of what lies below).
+    /// </summary>
+    private static int RowsInUse(Font font, int height)
+    {
+        float bottom = 0;
+        for (int i = 0; i < font.GlyphCount; i++) bottom = Math.Max(bottom, font.Recs[i].Y + font.Recs[i].Height + font.GlyphPadding);
+        return Math.Min(height, ((int)Math.Ceiling(bottom) + SheetRowStep - 1) / SheetRowStep * SheetRowStep);
+    }
+
+    private static Picture ToPicture(Image image, int rows)
     {
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        byte[]? pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        byte[]? pixels = new ReadOnlySpan<byte>(image.Data, image.Width * rows * 4).ToArray();
         // Handed over once (the atlas takes the sheet once), so a copy of the sheet is not kept for the whole game.
-        var sheet = new Picture("font-glyphs", image.Width, image.Height,
+        var sheet = new Picture("font-glyphs", image.Width, rows,
             () => System.Threading.Interlocked.Exchange(ref pixels, null) ?? throw new InvalidOperationException("the glyph sheet was taken already"));
         Raylib.UnloadImage(image);
         return sheet;

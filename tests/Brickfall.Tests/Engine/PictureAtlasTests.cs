@@ -41,7 +41,23 @@ public class PictureAtlasTests
         layout.Seal(0, spareRows: 20);
         Assert.Equal(60, layout.HeightOf(0));
         Assert.Equal(0, layout.Place(50, 16).Page); // fits beside the first
-        Assert.Equal(1, layout.Place(50, 40).Page); // would run past the sealed height
+        Assert.Equal(1, layout.Place(50, 50).Page); // would run past the sealed height
+    }
+
+    [Fact]
+    public void Low_blocks_fill_the_room_beside_a_tall_one_before_the_page_grows()
+    {
+        var layout = new AtlasLayout(256, 1024);
+        var wide = layout.Place(200, 40);
+        var tall = layout.Place(56, 200);
+        var under = Enumerable.Range(0, 4).Select(_ => layout.Place(200, 40)).ToList();
+        Assert.Equal((200, 0), (tall.X, tall.Y));
+        Assert.Equal([40, 80, 120, 160], under.Select(s => s.Y));
+        Assert.All(under, s => Assert.Equal(wide.X, s.X));
+        Assert.Equal(200, layout.HeightOf(0));
+        // Past the tall one's foot, a block spans both columns again.
+        var across = layout.Place(256, 8);
+        Assert.Equal((0, 200), (across.X, across.Y));
     }
 
     [Fact]
