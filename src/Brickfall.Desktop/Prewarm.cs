@@ -20,7 +20,7 @@ internal static class Prewarm
 
     // While the rest of the pictures are made, after the first frame, a compacting collection after
     // each this many bytes keeps their canvases from piling up on top of the window's memory.
-    private const long RestCollectEvery = 16 << 20;
+    private const long RestCollectEvery = 3 << 20;
 
     /// <summary>
     /// Makes the pictures' pixels and their premultiplied atlas blocks: <paramref name="first"/> (what

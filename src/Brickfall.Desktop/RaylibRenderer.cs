@@ -52,7 +52,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private PixelRect? clip;
     private bool topDown;
     private bool anyStale;
-    // Once after the first frame and once after the frame that uploads the rest of the start's pictures.
+    // After the first frame (the workers collect after each part of the rest themselves).
     private bool collectAfterShown = true;
     private bool layerFailed;
     // The window's size in pixels as this frame began.
@@ -62,7 +62,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     /// <param name="font">The font; its glyph sheet takes the first page's corner.</param>
     /// <param name="atlas">The atlas the start-up workers make blocks for.</param>
     /// <param name="known">The pictures known up front: placed now (by size alone), so the first pages are made to fit them.</param>
-    /// <param name="warming">The workers making the known pictures' blocks; once they are done, every block not yet drawn is uploaded in one go.</param>
+    /// <param name="warming">The workers making the known pictures' blocks; until they are done, each frame uploads the blocks made since the last.</param>
     public RaylibRenderer(RaylibFont font, PictureAtlas atlas, IEnumerable<Picture> known, Task warming)
     {
         this.font = font;
@@ -84,11 +84,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     /// <summary>Called after BeginDrawing.</summary>
     public void BeginFrame()
     {
-        if (warming is { IsCompleted: true })
+        if (warming != null)
         {
-            warming = null;
+            // What the workers made since the last frame goes up now, so their blocks never pile up
+            // in memory beside the page they are copied to.
+            bool done = warming.IsCompleted;
             foreach (var (picture, block) in atlas.TakePrepared()) Upload(picture, Place(picture), block);
-            collectAfterShown = true;
+            if (done) warming = null;
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Counter.Reset();

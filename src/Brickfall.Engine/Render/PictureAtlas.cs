@@ -98,11 +98,12 @@ public sealed class PictureAtlas(int pageWidth = PictureAtlas.DefaultPageSize, i
         }
     }
 
-    /// <summary>For the renderer: every block made ahead and not yet taken, to upload in one go.</summary>
-    public List<(Picture picture, AtlasBlock block)> TakePrepared()
+    /// <summary>For the renderer: every block made ahead and not yet taken, to upload.</summary>
+    public IReadOnlyList<(Picture picture, AtlasBlock block)> TakePrepared()
     {
         lock (gate)
         {
+            if (prepared.Count == 0) return [];
             var all = new List<(Picture, AtlasBlock)>(prepared.Count);
             foreach (var (picture, block) in prepared)
             {
