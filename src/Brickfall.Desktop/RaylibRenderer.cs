@@ -17,8 +17,7 @@ namespace Brickfall.Desktop;
 /// builds them, because its first build of any texture's mip-maps costs some 50 ms. A frame's draws are recorded, then drawn at
 /// its end: what did not change since the last frame is kept in a layer (a render texture the size
 /// of the window, see <see cref="LayerCache"/>) that is copied in one opaque quad, and only the rest
-/// is drawn over it. While a dialog stands still, the last frame is kept in a picture of its own and
-/// only drawn again round what changed since (see <see cref="DrawKept"/>). A large opaque picture (the backdrop, the layer) is drawn with blending off;
+/// is drawn over it. A large opaque picture (the backdrop, the layer) is drawn with blending off;
 /// everything else is blended premultiplied, so Raylib keeps one batch going across pictures and text.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDisposable
