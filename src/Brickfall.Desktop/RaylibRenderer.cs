@@ -39,9 +39,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private readonly HashSet<Picture> uploaded = [];
     private readonly LayerCache layers = new();
     private RenderTexture2D layer;
-    // The dialog in front, drawn over the rest (see LayerCache.PlanOverlay).
-    private RenderTexture2D overlay;
-    // The last frame drawn while a dialog stood still, and whether it holds that frame.
+    // The last frame drawn while a dialog stood still (see LayerCache.PlanOverlay), and whether it holds that frame.
     private RenderTexture2D kept;
     private bool keptMade;
     // Where this frame differs from the last: the draws' bounds, and whole-pixel rectangles apart from each other.
@@ -131,7 +129,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     public void SetClip(PixelRect? clip) => this.clip = clip;
 
-    /// <summary>Which of a frame's draws: those in the cached layer, those drawn live, or those in the overlay.</summary>
+    /// <summary>Which of a frame's draws: those in the cached layer, those drawn live, or those of the still dialog in front.</summary>
     private enum Part
     {
         Layer,
@@ -141,24 +139,26 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
 
     private Part PartOf(int index) => index >= layers.OverlayStart ? Part.Overlay : layers.InLayer(index) ? Part.Layer : Part.Live;
 
-    /// <summary>Draws the recorded frame: through the cached layer and the overlay where they hold, else draw by draw.</summary>
+    /// <summary>Draws the recorded frame: through the cached layer and the kept frame where they hold, else draw by draw.</summary>
     private void DrawFrame()
     {
         RefreshMipmaps();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         // Pictures of another size (the window was resized) go; new ones are made when first drawn into.
-        if (WrongSize(layer, width, height) || WrongSize(overlay, width, height) || WrongSize(kept, width, height)) DropLayer();
+        if (WrongSize(layer, width, height) || WrongSize(kept, width, height)) DropLayer();
         bool available = width > 0 && height > 0 && !layerFailed;
-        var overlayUse = available ? layers.PlanOverlay(width, height) : OverlayUse.None;
-        if (overlayUse == OverlayUse.Remake && overlay.Id == 0 && !MakeTarget(width, height, out overlay))
+        bool still = available && layers.PlanOverlay(width, height) != OverlayUse.None;
+        if (still && kept.Id == 0 && !MakeTarget(width, height, out kept))
         {
             layers.DropOverlay();
-            overlayUse = OverlayUse.None;
+            still = false;
         }
         var use = layers.Plan(layerAvailable: available && !layerFailed);
         if (use == LayerUse.Remake && layer.Id == 0 && !MakeTarget(width, height, out layer))
         {
-            layers.Forget();
+            // The kept frame went with it: everything is drawn as it comes.
+            layers.DropOverlay();
+            still = false;
             use = LayerUse.Direct;
         }
         if (use == LayerUse.Remake)
@@ -172,20 +172,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
             // Leaving the layer brings back Raylib's high-DPI scale; the game draws in framebuffer pixels.
             Rlgl.LoadIdentity();
         }
-        if (overlayUse == OverlayUse.Remake)
+        if (still)
         {
-            // Premultiplied draws over clear pixels give a picture that, drawn premultiplied over the
-            // rest, makes what the draws themselves would.
-            Raylib.BeginTextureMode(overlay);
-            RowsTopDown(true);
-            Raylib.ClearBackground(new RaylibColor(0, 0, 0, 0));
-            Replay(Part.Overlay);
-            RowsTopDown(false);
-            Raylib.EndTextureMode();
-            Rlgl.LoadIdentity();
-        }
-        if (use != LayerUse.Direct && overlayUse != OverlayUse.None && DrawKept(width, height))
-        {
+            DrawKept(use, width, height);
             layers.EndFrame();
             return;
         }
@@ -198,22 +187,20 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
             CopyWhole(layer, width, height);
             BreakBatch(blend: true);
         }
-        if (use == LayerUse.Direct) ClearUnlessCovered(Part.Live, width, height);
+        else ClearUnlessCovered(Part.Live, width, height);
         Replay(Part.Live);
-        if (overlayUse != OverlayUse.None) CopyWhole(overlay, width, height);
         layers.EndFrame();
     }
 
     /// <summary>
     /// A still dialog over a screen that moves only here and there: the last frame is kept in a
     /// picture of its own, and only round what changed since (where a draw came, went or moved) is
-    /// it drawn again, layer, live draws and overlay, before it is copied whole with blending off,
-    /// as the layer alone would be. The dialog then costs about what the screen under it does.
-    /// False (nothing drawn) where that picture cannot be made.
+    /// it drawn again, layer (or a clear, without one), live draws and dialog, before it is copied
+    /// whole with blending off, as the layer alone would be. The dialog then costs about what the
+    /// screen under it does, and needs no picture of its own: the kept frame already holds it.
     /// </summary>
-    private bool DrawKept(int width, int height)
+    private void DrawKept(LayerUse use, int width, int height)
     {
-        if (kept.Id == 0 && !MakeTarget(width, height, out kept)) return false;
         dirty.Clear();
         if (keptMade) FindDirty(width, height);
         else dirty.Add(new PixelRect(0, 0, width, height));
@@ -223,11 +210,15 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             limit = around;
             Scissor(null);
-            BreakBatch(blend: false);
-            CopyWhole(layer, width, height);
-            BreakBatch(blend: true);
+            if (use != LayerUse.Direct)
+            {
+                BreakBatch(blend: false);
+                CopyWhole(layer, width, height);
+                BreakBatch(blend: true);
+            }
+            else ClearUnlessCovered(Part.Live, width, height);
             Replay(Part.Live);
-            CopyWhole(overlay, width, height);
+            Replay(Part.Overlay);
             limit = null;
             Scissor(null);
         }
@@ -238,7 +229,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         BreakBatch(blend: false);
         CopyWhole(kept, width, height);
         BreakBatch(blend: true);
-        return true;
     }
 
     /// <summary>The changed draws' bounds, in whole pixels within the window, merged until none overlaps another.</summary>
@@ -315,7 +305,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private bool IsSolid(Picture picture, PixelRect dest, EngineColor tint, float sliceScale) =>
         (!picture.IsSliced || sliceScale <= 0) && tint.a >= 1 && dest.width * dest.height >= OpaqueArea && atlas.IsOpaque(picture);
 
-    /// <summary>Draws the frame's draws of one part (all of them, live, when there is neither layer nor overlay).</summary>
+    /// <summary>Draws the frame's draws of one part (all of them, live, when there is neither layer nor still dialog).</summary>
     private void Replay(Part part)
     {
         PixelRect? drawnClip = null;
@@ -411,7 +401,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     }
 
     /// <summary>
-    /// Makes a picture to draw into (the layer, the overlay): a window-sized colour texture, without the depth
+    /// Makes a picture to draw into (the layer, the kept frame): a window-sized colour texture, without the depth
     /// buffer Raylib's render textures carry (2D drawing never reads it, and it costs as much memory
     /// again). Where the driver cannot draw into it, the game draws directly from then on.
     /// </summary>
@@ -440,10 +430,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
     private void DropLayer()
     {
         if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-        if (overlay.Id != 0) Raylib.UnloadRenderTexture(overlay);
         if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
         layer = default;
-        overlay = default;
         kept = default;
         keptMade = false;
         layers.Forget();

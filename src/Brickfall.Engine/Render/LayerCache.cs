@@ -12,8 +12,9 @@ namespace Brickfall.Engine.Render;
 /// clear of what moves by a margin, wider each time.
 /// A dialog is drawn over a screen that may go on moving under it, which would keep it out of the
 /// layer for good: so the draws from the last one over the whole window (the dialog's dimming
-/// sheet) to the end, while they stay the same, are kept in an overlay of their own, a transparent
-/// picture of the window drawn over the rest in one quad, costing no more than the sheet itself.
+/// sheet) to the end are the frame's overlay, left out of the layer; while they stay the same, the
+/// dialog stands still, and the renderer can keep the whole last frame and draw it again only
+/// where something changed.
 /// Not thread-safe; allocates only to grow.
 /// </summary>
 public sealed class LayerCache
@@ -61,7 +62,7 @@ public sealed class LayerCache
     /// <summary>After <see cref="PlanOverlay"/>: the first draw in the overlay (every one from it on is); <see cref="Count"/> when there is none.</summary>
     public int OverlayStart => overlayStart < 0 ? count : overlayStart;
 
-    /// <summary>The layer's and the overlay's pictures are lost or the wrong size: the next plans start them again.</summary>
+    /// <summary>The pictures the layer and the overlay are drawn into are lost or the wrong size: the next plans start them again.</summary>
     public void Forget()
     {
         layerMade = false;
@@ -69,7 +70,7 @@ public sealed class LayerCache
     }
 
     /// <summary>
-    /// Decides, before <see cref="Plan"/>, whether the frame's last draws are drawn from the
+    /// Decides, before <see cref="Plan"/>, whether the frame's last draws are a still
     /// overlay: those from the last draw over the whole of a window this size, once they were the
     /// same the frame before (a dialog still fading in would make it every frame), for as long as
     /// they stay the same.
@@ -124,7 +125,7 @@ public sealed class LayerCache
         for (; j < previousCount; j++) into.Add(previous[j].Bounds);
     }
 
-    /// <summary>The overlay cannot be drawn (its picture could not be made): this frame's draws in it are drawn with the rest.</summary>
+    /// <summary>The overlay cannot be drawn as such (the picture it is drawn into could not be made): this frame's draws in it are drawn with the rest.</summary>
     public void DropOverlay()
     {
         overlayStart = count;
