@@ -180,16 +180,24 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         }
         // A frame drawn otherwise is not in the kept picture, which then no longer shows the last frame.
         keptMade = false;
-        if (use != LayerUse.Direct)
-        {
-            // The layer covers the window with opaque pixels: copied with blending off, nothing needs clearing under it.
-            BreakBatch(blend: false);
-            CopyWhole(layer, width, height);
-            BreakBatch(blend: true);
-        }
+        DrawScreen(use, width, height);
+        layers.EndFrame();
+    }
+
+    /// <summary>The screen without its still dialog: the layer (or, without one, a clear) and the live draws over it.</summary>
+    private void DrawScreen(LayerUse use, int width, int height)
+    {
+        if (use != LayerUse.Direct) CopyOpaque(layer, width, height);
         else ClearUnlessCovered(Part.Live, width, height);
         Replay(Part.Live);
-        layers.EndFrame();
+    }
+
+    /// <summary>Copies a window-sized picture of opaque pixels with blending off: nothing needs clearing under it.</summary>
+    private void CopyOpaque(RenderTexture2D target, int width, int height)
+    {
+        BreakBatch(blend: false);
+        CopyWhole(target, width, height);
+        BreakBatch(blend: true);
     }
 
     /// <summary>
@@ -210,14 +218,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         {
             limit = around;
             Scissor(null);
-            if (use != LayerUse.Direct)
-            {
-                BreakBatch(blend: false);
-                CopyWhole(layer, width, height);
-                BreakBatch(blend: true);
-            }
-            else ClearUnlessCovered(Part.Live, width, height);
-            Replay(Part.Live);
+            DrawScreen(use, width, height);
             Replay(Part.Overlay);
             limit = null;
             Scissor(null);
@@ -226,9 +227,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, ITextMeasurer, IDi
         Raylib.EndTextureMode();
         Rlgl.LoadIdentity();
         keptMade = true;
-        BreakBatch(blend: false);
-        CopyWhole(kept, width, height);
-        BreakBatch(blend: true);
+        CopyOpaque(kept, width, height);
     }
 
     /// <summary>The changed draws' bounds, in whole pixels within the window, merged until none overlaps another.</summary>
